@@ -1,0 +1,99 @@
+namespace Lateral.Platform;
+
+/// <summary>
+/// One running game: scenes, time, input, pointer events, contacts, tweens and players, and services.
+/// <see cref="Frame"/> runs one frame: input, pointer events, updates, due named calls and routines,
+/// contacts, tweens and players, late destruction. Drawing is the backend's, after the frame.
+/// </summary>
+public sealed class Engine
+{
+    readonly List<ILateTicker> lateTickers = [];
+    readonly List<ILateTicker> lateBuffer = [];
+
+    public Engine(EngineServices? services = null)
+    {
+        Services = services ?? new EngineServices();
+        Lifecycle = new Lifecycle(this);
+        Scheduler = new Scheduler(this);
+        Routines = new Routines(this);
+        Events = new EventSystem(this);
+        Contacts = new ContactWorld(this);
+        Tweens = new TweenRunner(this);
+        Scenes = new SceneManager(this);
+        Camera = new Camera(Screen);
+    }
+
+    public GameTime Time { get; } = new();
+    public InputState Input { get; } = new();
+    public ScreenInfo Screen { get; } = new();
+    public Camera Camera { get; }
+    public Log Log { get; } = new();
+    public EngineServices Services { get; }
+    public RandomSource Random { get; } = new();
+    public Scheduler Scheduler { get; }
+    public Routines Routines { get; }
+    public EventSystem Events { get; }
+    public ContactWorld Contacts { get; }
+    public TweenRunner Tweens { get; }
+    public SceneManager Scenes { get; }
+    internal Lifecycle Lifecycle { get; }
+
+    /// <summary>Faults caught at the frame boundary since start.</summary>
+    public int FaultCount { get; private set; }
+
+    /// <summary>Runs one frame of <paramref name="unscaledDelta"/> seconds.</summary>
+    public void Frame(float unscaledDelta)
+    {
+        Time.Advance(unscaledDelta);
+        Input.BeginFrame();
+        foreach (var canvas in Canvas.InDrawOrder(this)) canvas.Refresh();
+        Events.Process();
+        Lifecycle.RunUpdates();
+        Scheduler.RunDue();
+        Routines.RunDue();
+        Contacts.Step();
+        Tweens.Step();
+        lateBuffer.Clear();
+        lateBuffer.AddRange(lateTickers);
+        foreach (var t in lateBuffer) Guard(t as Component, "LateTick", t.LateTick);
+        Lifecycle.FlushDestroyed();
+        Scenes.FinishPendingActivation();
+        Input.EndFrame();
+    }
+
+    internal void RegisterLateTicker(ILateTicker t) { if (!lateTickers.Contains(t)) lateTickers.Add(t); }
+    internal void UnregisterLateTicker(ILateTicker t) => lateTickers.Remove(t);
+
+    /// <summary>Copies a template (or any node) into this engine under <paramref name="parent"/>; the copy is named after it with "(Clone)".</summary>
+    public Node Instantiate(Node template, Node? parent)
+    {
+        var copy = NodeCloner.Clone(template);
+        copy.Name = template.Name + "(Clone)";
+        if (parent is not null) copy.SetParent(parent, false);
+        else Scenes.ActiveScene.Add(copy);
+        return copy;
+    }
+
+    /// <summary>Runs a callback of a component, logging any exception with the node and component.</summary>
+    public bool Guard(Component? owner, string what, Action action)
+    {
+        try
+        {
+            action();
+            return true;
+        }
+        catch (Exception ex)
+        {
+            FaultCount++;
+            var inner = ex is System.Reflection.TargetInvocationException { InnerException: { } ie } ? ie : ex;
+            Log.Error($"{what} of {(owner is null ? "engine" : owner.Node?.Path + " (" + owner.GetType().Name + ")")}: {inner.GetType().Name}: {inner.Message}\n{inner.StackTrace}");
+            return false;
+        }
+    }
+}
+
+/// <summary>A component ticked after tweens each frame (animation and particle players).</summary>
+public interface ILateTicker
+{
+    void LateTick();
+}

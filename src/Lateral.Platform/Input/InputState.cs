@@ -1,0 +1,82 @@
+using System.Numerics;
+
+namespace Lateral.Platform;
+
+/// <summary>
+/// The input of the current frame. A backend (or a test) feeds raw fingers, keys and the accelerometer
+/// before each frame; the engine derives the phases. With multi-touch off only the first finger is seen.
+/// </summary>
+public sealed class InputState
+{
+    readonly Dictionary<int, Vector2> fingers = [];          // fed: finger id -> position, for fingers down now
+    readonly Dictionary<int, Vector2> previous = [];         // positions at the previous frame
+    readonly List<Touch> allTouches = [];
+    readonly List<Touch> visible = [];
+    readonly HashSet<Key> keysDown = [], keysPressed = [];
+    readonly List<int> order = [];
+    int primaryFinger = -1;
+
+    public bool MultiTouchEnabled { get; set; } = true;
+
+    /// <summary>Acceleration in units of gravity; (0, -1, 0) at rest.</summary>
+    public Vector3 Acceleration { get; set; } = new(0, -1, 0);
+
+    public OnScreenKeyboard Keyboard { get; } = new();
+
+    /// <summary>Where a hovering pointer (the mouse) is, in screen pixels, if there is one.</summary>
+    public Vector2? PointerPosition { get; set; }
+
+    /// <summary>Wheel movement fed for this frame; cleared after the frame.</summary>
+    public Vector2 ScrollDelta { get; set; }
+
+    public int TouchCount => visible.Count;
+    public Touch GetTouch(int index) => visible[index];
+    public IReadOnlyList<Touch> Touches => visible;
+
+    /// <summary>Every finger of this frame, regardless of the multi-touch switch (for the pointer events).</summary>
+    internal IReadOnlyList<Touch> AllTouches => allTouches;
+
+    public bool GetKey(Key key) => keysDown.Contains(key);
+    public bool GetKeyDown(Key key) => keysPressed.Contains(key);
+
+    // Feeding, by a backend or test, before a frame.
+    public void SetFinger(int id, Vector2 screenPosition) => fingers[id] = screenPosition;
+    public void ReleaseFinger(int id) => fingers.Remove(id);
+    public void ReleaseAllFingers() => fingers.Clear();
+    public bool IsFingerDown(int id) => fingers.ContainsKey(id);
+    public void SetKey(Key key, bool down)
+    {
+        if (down && keysDown.Add(key)) keysPressed.Add(key);
+        else if (!down) keysDown.Remove(key);
+    }
+
+    internal void BeginFrame()
+    {
+        allTouches.Clear();
+        foreach (var (id, pos) in fingers)
+        {
+            if (!previous.TryGetValue(id, out var prev)) { allTouches.Add(new Touch(id, pos, TouchPhase.Began)); order.Add(id); }
+            else allTouches.Add(new Touch(id, pos, pos == prev ? TouchPhase.Stationary : TouchPhase.Moved, pos - prev));
+        }
+        foreach (var (id, prev) in previous)
+            if (!fingers.ContainsKey(id)) allTouches.Add(new Touch(id, prev, TouchPhase.Ended));
+        allTouches.Sort((a, b) => order.IndexOf(a.FingerId).CompareTo(order.IndexOf(b.FingerId)));
+
+        if (primaryFinger >= 0 && !allTouches.Exists(t => t.FingerId == primaryFinger)) primaryFinger = -1;
+        if (primaryFinger < 0)
+            foreach (var t in allTouches)
+                if (t.Phase == TouchPhase.Began) { primaryFinger = t.FingerId; break; }
+        visible.Clear();
+        if (MultiTouchEnabled) visible.AddRange(allTouches);
+        else if (primaryFinger >= 0) visible.Add(allTouches.Find(t => t.FingerId == primaryFinger));
+    }
+
+    internal void EndFrame()
+    {
+        previous.Clear();
+        foreach (var (id, pos) in fingers) previous[id] = pos;
+        order.RemoveAll(id => !fingers.ContainsKey(id));
+        keysPressed.Clear();
+        ScrollDelta = Vector2.Zero;
+    }
+}

@@ -1,0 +1,7 @@
+namespace Lateral.Platform;
+
+/// <summary>The current UTC date and time.</summary>
+public interface IClock
+{
+    DateTime UtcNow { get; }
+}
