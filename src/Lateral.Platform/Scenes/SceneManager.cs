@@ -1,7 +1,7 @@
 namespace Lateral.Platform;
 
 /// <summary>
-/// Scenes of one engine. Loading a scene replaces the active one; nodes marked with
+/// Scenes of one engine. Loading a scene replaces the active one; nodes moved with
 /// <see cref="DontDestroyOnLoad"/> live in a scene of their own and survive. A background load holds its
 /// activation until allowed, then replaces the active scene at the end of that frame.
 /// </summary>

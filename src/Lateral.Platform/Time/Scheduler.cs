@@ -47,6 +47,10 @@ public sealed class Scheduler
         entries.RemoveAll(e => e.Cancelled);
     }
 
+    /// <summary>How many calls of this name the component has scheduled.</summary>
+    public int CountOf(Component owner, string name) =>
+        entries.Count(e => ReferenceEquals(e.Owner, owner) && e.Name == name && !e.Cancelled);
+
     internal bool IsScheduled(Component owner, string name) =>
         entries.Exists(e => ReferenceEquals(e.Owner, owner) && e.Name == name && !e.Cancelled);
 

@@ -1,0 +1,28 @@
+using Lateral.Platform;
+
+namespace Lateral.Game.Core;
+
+/// <summary>Every tuning value of the game; the scene may override the defaults.</summary>
+public sealed class GameConfig : Component
+{
+    public static GameConfig Instance { get; private set; } = null!;
+    public static GameConfig GetInstance() => Instance;
+
+    public int watchVideoAdsGetHints = 25;
+    public int LuckyLight25 = 60;
+    public int LuckyLight50 = 5;
+    public int DelayTime = 3;
+    public float FadeTime = 0.5f;
+    public int luckLevel = 40;
+    public int dailyGiftHints = 200;
+    public List<string> otherPanels = ["LuckyLevel", "Congratulation", "Guide"];
+    public float NoAcTionTime;
+    public float FlyFactor = 5f;
+    public float FlyOffset = 0.1f;
+    public float LoadingTime = 2f;
+    public int MaxPreLoadCount = 10;
+    public float UIStartNoActionTime = 10f;
+    public float GuideNoActionTime = 10f;
+
+    protected override void Awake() => Instance = this;
+}

@@ -1,0 +1,16 @@
+using System.Numerics;
+using Lateral.Platform;
+
+namespace Lateral.Game.Fx;
+
+/// <summary>The static entry point of the reward particles.</summary>
+public sealed class ParticleManager : Component
+{
+    public static ParticleManager? instance { get; private set; }
+
+    public ParticleMovePathCtrl? particleMovePathCtrls;
+
+    protected override void Awake() => instance = this;
+
+    public void PlayParticle(Vector3 originTrans, Node targetTrans) => particleMovePathCtrls?.Play(originTrans, targetTrans);
+}

@@ -1,0 +1,26 @@
+using Lateral.Platform;
+
+namespace Lateral.Game.Puzzle;
+
+/// <summary>An item that must be taken out of a "TargetArea": leaving counts the goal(s) down, entering up.</summary>
+public sealed class DragOutItem : Component
+{
+    public ConditionClass? level;
+    public ConditionClass? level1;
+    public BoxShape? box;
+
+    protected override void OnTriggerEnter(BoxShape other)
+    {
+        if (other.Tag != Tags.TargetArea) return;
+        level?.ChangeCount(1);
+        level1?.ChangeCount(1);
+    }
+
+    protected override void OnTriggerExit(BoxShape other)
+    {
+        if (other.Tag != Tags.TargetArea) return;
+        if (box is not null) box.IsTrigger = false;
+        level?.ChangeCount(-1);
+        level1?.ChangeCount(-1);
+    }
+}

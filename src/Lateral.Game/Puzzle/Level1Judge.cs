@@ -1,0 +1,18 @@
+using Lateral.Game.Core;
+
+namespace Lateral.Game.Puzzle;
+
+/// <summary>A judge of the first level: its failures also count towards the beginner guide.</summary>
+public abstract class Level1Judge : Judge
+{
+    protected override void Fail()
+    {
+        Engine.Log.Dev("错误" + Name);
+        base.Fail();
+        if (DataController.Instance.GetCanShowGuide())
+        {
+            Engine.Log.Dev("新手引导时错误");
+            ClickRecever.Instance?.CheckGuidingFailEvent();
+        }
+    }
+}

@@ -1,0 +1,215 @@
+using System.Collections;
+using Lateral.Game.Analytics;
+using Lateral.Game.Core;
+using Lateral.Game.Fx;
+using Lateral.Platform;
+
+namespace Lateral.Game.UI;
+
+/// <summary>
+/// The in-game HUD and the hub of the hint economy: the Light counter and its count-up, the tip (25) and
+/// the skip (50), the video reward, the level list, settings and daily gift buttons, the registry of open
+/// panels (which keeps the guide timers quiet) and the full-screen input blocker.
+/// </summary>
+public sealed class GameUI : Component
+{
+    public static GameUI Instance { get; private set; } = null!;
+    public static GameUI GetInstance() => Instance;
+
+    public Button? btnSetting;
+    public Button? btnRemind;
+    public Button? btnNextLevel;
+    public Button? btnLevelList;
+    public Button? btnVideo;
+    public Button? btnCloseTips;
+    public Button? btnLight;
+    public Button? btnDailyGift;
+    public Text? txtLight;
+    public Text? txtTips;
+    public Node? GamingUI;
+    public Node? UIStart;
+    public Node? Levellist;
+    public Node? UITips;
+    public Node? UISetting;
+    public Node? UIMask;
+    public DailyReward? dailyReward;
+
+    public const int TipCost = 25;
+    public const int SkipCost = 50;
+
+    int CurLevel;
+    readonly List<Node> openedPanelObjs = [];
+    Tween? countUp;
+
+    internal int ShownTipLevel => CurLevel;
+    internal IReadOnlyList<Node> OpenedPanels => openedPanelObjs;
+
+    protected override void Awake()
+    {
+        Instance = this;
+        btnRemind?.OnClick.AddListener(ShowTipsEvent);
+        btnVideo?.OnClick.AddListener(OnVideoBtnClick);
+        btnLight?.OnClick.AddListener(btnLightOnClick);
+        btnCloseTips?.OnClick.AddListener(btnCloseTipsOnClick);
+        btnLevelList?.OnClick.AddListener(btnLevelListOnClick);
+        btnSetting?.OnClick.AddListener(btnSettingOnClick);
+        btnDailyGift?.OnClick.AddListener(OnDailyGiftBtnClick);
+    }
+
+    protected override void Start()
+    {
+        RefreshLevel();
+        Init();
+    }
+
+    void Init()
+    {
+        SetNextEvent();
+        RefreshLight(false, 0);
+    }
+
+    void SetNextEvent()
+    {
+        if (btnNextLevel is null) return;
+        btnNextLevel.OnClick.RemoveAllListeners();
+        btnNextLevel.OnClick.AddListener(NextEvent);
+    }
+
+    IAnalyticsService Analytics => Engine.Services.Analytics;
+
+    void ShowTipsEvent()
+    {
+        var data = DataController.Instance;
+        if (data.GetPlayerLight() < TipCost) WatchPanelScript.Instance?.initWatchPanel(25, null, null, false);
+        else
+        {
+            data.AddPlayerLigth(-TipCost);
+            RefreshLight(false, 0);
+            ShowTip();
+            Analytics.LogEvent(AnalyticsEventNames.use_25Hints_ToGetTips, 1);
+        }
+        CloseGuide();
+    }
+
+    void NextEvent()
+    {
+        var data = DataController.Instance;
+        if (data.GetPlayerLight() < SkipCost)
+        {
+            WatchPanelScript.Instance?.initWatchPanel(25, null, null, false);
+            return;
+        }
+        data.AddPlayerLigth(-SkipCost);
+        RefreshLight(false, 0);
+        GameController.Instance?.PassEvent();
+        Analytics.LogEvent(AnalyticsEventNames.use_50Hints_ToSkipCurLevel, 1);
+    }
+
+    void OnVideoBtnClick()
+    {
+        var ads = Engine.Services.Ads;
+        if (ads.IsRewardedAdReady()) ads.ShowRewardedAd(OnGetHintsAdsSucCallBack, OnGetHintsAdsFailCallBack);
+        else WatchPanelScript.Instance?.initWatchPanel(25, OnGetHintsAdsSucCallBack, OnGetHintsAdsFailCallBack, false);
+        if (DataController.Instance.testAddLightAnimation) OnGetHintsAdsSucCallBack();
+        CloseGuide();
+    }
+
+    void OnGetHintsAdsSucCallBack()
+    {
+        DataController.Instance.AddPlayerLigth(GameConfig.Instance.watchVideoAdsGetHints);
+        if (btnLight is not null) ParticleManager.instance?.particleMovePathCtrls?.Play(System.Numerics.Vector3.Zero, btnLight.Node);
+        StartUpUICor(25);
+        Analytics.LogEvent(AnalyticsEventNames.viewRewardAds, 1);
+        Analytics.LogEvent(AnalyticsEventNames.viewRewardAds_bottomBtn, 1);
+        setMask(false);
+    }
+
+    void OnGetHintsAdsFailCallBack() => setMask(false);
+
+    void btnLightOnClick()
+    {
+        WatchPanelScript.Instance?.initWatchPanel(25, null, null, false);
+        StartUI.Instance?.CloseFingerAnimation();
+    }
+
+    void btnLevelListOnClick()
+    {
+        Levellist?.SetActive(true);
+        LevelList.Instance?.RefreshLight(false, 0);
+    }
+
+    void btnSettingOnClick()
+    {
+        UISetting?.SetActive(true);
+        SettingUIScript.Instance?.RefreshLight(false, 0);
+        StartUI.Instance?.CloseFingerAnimation();
+    }
+
+    public void OnDailyGiftBtnClick()
+    {
+        CloseGuide();
+        StartUI.Instance?.CloseFingerAnimation();
+        dailyReward?.Open();
+    }
+
+    void CloseGuide()
+    {
+        if (DataController.Instance.GetCanShowGuide()) DataController.Instance.SetCantShowGuide();
+    }
+
+    public void RefreshLevel() => CurLevel = GameController.Instance?.GetCurLevel() ?? 0;
+
+    /// <summary>Redraws the counter; with <paramref name="needAnim"/> it counts up from <paramref name="originalLight"/> to the stored value over 2 s.</summary>
+    public void RefreshLight(bool needAnim, int originalLight) => LightCounter.Refresh(this, txtLight, ref countUp, needAnim, originalLight);
+
+    /// <summary>After a reward of <paramref name="LightNum"/> was stored: wait 0.8 s, then count up from the old total.</summary>
+    public IEnumerator DelayUpdateUIShow(int LightNum) => LightCounter.Delay(LightNum, RefreshLight);
+
+    public void StartUpUICor(int LightNum) => StartRoutine(DelayUpdateUIShow(LightNum));
+
+    public void ShowTip()
+    {
+        UITips?.SetActive(true);
+        if (UITips is not null) AddPanelObj(UITips);
+        if (txtTips is not null) txtTips.Content = Tips.GetTips(CurLevel);
+    }
+
+    void btnCloseTipsOnClick()
+    {
+        UITips?.SetActive(false);
+        if (UITips is not null) RemovePanelObj(UITips);
+    }
+
+    public void setMask(bool flag)
+    {
+        UIMask?.SetActive(flag);
+        if (flag) AddPanelObj(Node);
+        else RemovePanelObj(Node);
+    }
+
+    public void AddPanelObj(Node node)
+    {
+        if (!openedPanelObjs.Contains(node)) openedPanelObjs.Add(node);
+    }
+
+    public void RemovePanelObj(Node node) => openedPanelObjs.Remove(node);
+
+    public int GetOpenedPanelsCount() => openedPanelObjs.Count;
+
+    public void UpdateDailyGiftBtnState() => btnDailyGift?.Node.SetActive(DataController.Instance.GetDailyGiftState() != 2);
+
+    public void CanShowDailyGiftBtn() => btnDailyGift?.Node.SetActive(DataController.Instance.GetPlayerLevel() > 0);
+
+    public void InitDailyGift()
+    {
+        UpdateDailyGiftBtnState();
+        var data = DataController.Instance;
+        if (data.GetPlayerLevel() > 0 && !data.GetIsShownGiftPanelOnDay()) OnDailyGiftBtnClick();
+    }
+
+    public void BackToStart()
+    {
+        UIStart?.SetActive(true);
+        GamingUI?.SetActive(false);
+    }
+}

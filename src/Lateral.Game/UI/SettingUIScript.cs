@@ -1,0 +1,68 @@
+using System.Collections;
+using Lateral.Game.Core;
+using Lateral.Game.Puzzle;
+using Lateral.Platform;
+
+namespace Lateral.Game.UI;
+
+/// <summary>The settings panel over a level: Lights, home, the two legal texts and the contact panel.</summary>
+public sealed class SettingUIScript : Component
+{
+    public static SettingUIScript? Instance { get; private set; }
+    public static SettingUIScript? GetInstance() => Instance;
+
+    public Button? btnBack;
+    public Button? btnLight;
+    public Button? btnHome;
+    public Button? btnTerm;
+    public Button? btnContace;
+    public Button? btnPolice;
+    public Text? txtLight;
+    public Node? UIStart;
+    public Node? GamePanel;
+    public Node? GamingUI;
+    public Node? UIContact;
+
+    Tween? countUp;
+
+    protected override void Awake()
+    {
+        Instance = this;
+        btnBack?.OnClick.AddListener(btnBackOnClick);
+        btnLight?.OnClick.AddListener(() => WatchPanelScript.Instance?.initWatchPanel(25, null, null, false));
+        btnHome?.OnClick.AddListener(btnHomeOnClick);
+        btnTerm?.OnClick.AddListener(() => Policy.Instance?.Open(Tips.Term));
+        btnPolice?.OnClick.AddListener(() => Policy.Instance?.Open(Tips.Private));
+        btnContace?.OnClick.AddListener(() => UIContact?.SetActive(true));
+    }
+
+    protected override void OnEnable()
+    {
+        GameUI.Instance?.AddPanelObj(Node);
+        RefreshLight(false, 0);
+    }
+
+    void btnBackOnClick()
+    {
+        Node.SetActive(false);
+        GameUI.Instance?.RemovePanelObj(Node);
+        GameUI.Instance?.RefreshLight(false, 0);
+        StartUI.Instance?.RestartTimer();
+    }
+
+    void btnHomeOnClick()
+    {
+        Node.SetActive(false);
+        GameUI.Instance?.RemovePanelObj(Node);
+        UIStart?.SetActive(true);
+        GamePanel?.SetActive(false);
+        GamingUI?.SetActive(false);
+        GameController.Instance?.isHomeBack();
+        GameUI.Instance?.RefreshLight(false, 0);
+        ClickRecever.Instance?.Close();
+    }
+
+    public void RefreshLight(bool needAnim, int originalLight) => LightCounter.Refresh(this, txtLight, ref countUp, needAnim, originalLight);
+    public IEnumerator DelayUpdateUIShow(int LightNum) => LightCounter.Delay(LightNum, RefreshLight);
+    public void StartUpUICor(int LightNum) => StartRoutine(DelayUpdateUIShow(LightNum));
+}

@@ -1,0 +1,158 @@
+using System.Globalization;
+using Lateral.Game.Core;
+using Lateral.Game.Puzzle;
+using Lateral.Platform;
+
+namespace Lateral.Game.UI;
+
+/// <summary>
+/// The home screen: the current level, the play button, the level-list buttons, an eye that blinks now
+/// and then, and an idle finger. On the very first launch it presses play by itself.
+/// </summary>
+public sealed class StartUI : Component
+{
+    public static StartUI Instance { get; private set; } = null!;
+    public static StartUI GetInstance() => Instance;
+
+    public Button? btnStart;
+    public Button? btnLevelList;
+    public Button? btnLevelBG;
+    public Button? btnBG;
+    public Text? txtLevel;
+    public Node? GamePanel;
+    public Node? GamingUI;
+    public Node? UILevelList;
+    public Node? Finger;
+    public AnimatorPlayer? FingerAnimator;
+    public Node? eyeOn;
+
+    bool startTimer;
+    float timer;
+    Tween? EyeSequence;
+    int CurLevel;
+
+    internal bool CountingDown => startTimer;
+
+    protected override void Awake()
+    {
+        Instance = this;
+        btnLevelList?.OnClick.AddListener(btnLevelListOnClick);
+        btnLevelBG?.OnClick.AddListener(btnLevelListOnClick);
+        btnBG?.OnClick.AddListener(OnBGBtnClick);
+    }
+
+    protected override void OnEnable()
+    {
+        GameUI.Instance?.AddPanelObj(Node);
+        Init();
+        // Cancel first: the blink is rescheduled on every activation and must not pile up.
+        CancelInvoke(nameof(EyeAnimation));
+        InvokeRepeating(nameof(EyeAnimation), 2f, Engine.Random.Range(2, 6));
+    }
+
+    protected override void Start() => CheckIsFirstPlay();
+
+    protected override void OnDisable() => CloseFingerAnimation();
+
+    void Init()
+    {
+        RefreshLevel();
+        SetBtnStartEvent();
+        startTimer = true;
+        timer = GameConfig.Instance.UIStartNoActionTime;
+        if (!DataController.Instance.GetIsFirstLogAndPlay())
+        {
+            GameUI.Instance?.CanShowDailyGiftBtn();
+            GameUI.Instance?.InitDailyGift();
+        }
+    }
+
+    public void RefreshLevel()
+    {
+        CurLevel = DataController.Instance.GetPlayerLevel();
+        if (txtLevel is not null) txtLevel.Content = CurLevel.ToString(CultureInfo.InvariantCulture);
+    }
+
+    void SetBtnStartEvent()
+    {
+        if (btnStart is null) return;
+        btnStart.OnClick.RemoveAllListeners();
+        btnStart.OnClick.AddListener(btnStartOnClick);
+    }
+
+    protected override void Update()
+    {
+        if (!startTimer) return;
+        timer -= Time.DeltaTime;
+        if (timer > 0) return;
+        StartFingerAnimation();
+        startTimer = false;
+    }
+
+    public void btnStartOnClick()
+    {
+        GamePanel?.SetActive(true);
+        GamingUI?.SetActive(true);
+        ClickRecever.Instance?.Init();
+        Node.SetActive(false);
+        GameUI.Instance?.RemovePanelObj(Node);
+        GameController.Instance.SetGameLevel(CurLevel);
+        GameController.Instance.Init();
+        GameUI.Instance?.RefreshLevel();
+    }
+
+    void btnLevelListOnClick()
+    {
+        UILevelList?.SetActive(true);
+        LevelList.Instance?.RefreshLight(false, 0);
+        CloseFingerAnimation();
+    }
+
+    void OnBGBtnClick()
+    {
+        timer = GameConfig.Instance.UIStartNoActionTime;
+        Engine.Log.Dev("点击背景,重新计时");
+    }
+
+    void StartFingerAnimation()
+    {
+        if (!Node.ActiveInHierarchy) return;
+        FingerAnimator?.SetBool("CanPlay", true);
+        Finger?.SetActive(true);
+    }
+
+    public void CloseFingerAnimation()
+    {
+        startTimer = false;
+        if (Finger is null || !Finger.ActiveSelf) return;
+        FingerAnimator?.SetBool("CanPlay", false);
+        Finger.SetActive(false);
+    }
+
+    public void RestartTimer()
+    {
+        if (SettingUIScript.Instance is { } settings && settings.Node.ActiveInHierarchy) return;
+        startTimer = true;
+        timer = GameConfig.Instance.UIStartNoActionTime;
+    }
+
+    void EyeAnimation()
+    {
+        EyeSequence?.Kill();
+        if (eyeOn is null) return;
+        var eye = eyeOn;
+        EyeSequence = Engine.Tweens.Sequence(Node)
+            .AppendCallback(() => eye.SetActive(true))
+            .AppendInterval(0.3f)
+            .AppendCallback(() => eye.SetActive(false))
+            .AppendInterval(0.3f)
+            .AppendCallback(() => eye.SetActive(true));
+    }
+
+    void CheckIsFirstPlay()
+    {
+        if (!DataController.Instance.GetIsFirstLogAndPlay()) return;
+        btnStartOnClick();
+        DataController.Instance.SetIsNotFirstLog();
+    }
+}

@@ -1,0 +1,40 @@
+namespace Lateral.Game.UI;
+
+/// <summary>The hint text of every level, and the titles of the two legal texts.</summary>
+public static class Tips
+{
+    public static readonly string Private = "Private Policy";
+    public static readonly string Term = "Term of Service";
+
+    static readonly Dictionary<int, string> tips = Build();
+
+    public static string GetTips(int Level) => tips.TryGetValue(Level, out var text) ? text : "No Tips...";
+
+    internal static IReadOnlyDictionary<int, string> All => tips;
+
+    static Dictionary<int, string> Build()
+    {
+        var map = new Dictionary<int, string>(200)
+        {
+            [1] = "These marks are weird.",
+            [2] = "Count the birds again. Some of them are hiding.",
+            [3] = "The biggest one is not always the one that looks biggest.",
+            [4] = "Read the order on the sign, not on the buttons.",
+            [5] = "The cat wants the fish, not the bowl.",
+            [6] = "Something in the basket does not belong there.",
+            [7] = "There is an airplane sign. Where did he go by airplane?",
+            [11] = "From 100",
+            [13] = "How many letters are there between A and Z?",
+            [15] = "he prisoner is behind the zebra on the left.",
+            [74] = "Cherry is 1, banana is 9, So what number does the flipped banana represent?",
+            [92] = "10=25.",
+            [97] = "Here are 3 ghosts, There are strange things behind the sofa and behind the windows, and then the boy is also strange.",
+            [118] = " Do not believe what you see.",
+            [122] = "T E N",
+            [130] = "mistake",
+            [135] = "121 45 95 51 58 36 25",
+            [150] = "Need a bridge to cross the river.",
+        };
+        return map;
+    }
+}

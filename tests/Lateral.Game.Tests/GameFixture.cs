@@ -1,0 +1,191 @@
+using System.Numerics;
+using Lateral.Game.Core;
+using Lateral.Game.Puzzle;
+using Lateral.Game.UI;
+using Lateral.Platform;
+
+namespace Lateral.Game.Tests;
+
+/// <summary>
+/// A small game scene built in code: managers, the game area with the catcher, the HUD with its tip
+/// panel and mask, the level-complete panel and the home screen; level templates in memory.
+/// </summary>
+internal sealed class GameFixture
+{
+    public GameFixture(MemoryStore? store = null, FixedClock? clock = null, bool firstLaunchAutoStart = false, int maxLevels = 6, Action<GameFixture>? beforeStart = null)
+    {
+        Store = store ?? new MemoryStore();
+        Clock = clock ?? new FixedClock(new DateTime(2026, 12, 22, 10, 0, 0, DateTimeKind.Utc));
+        Host = new HeadlessHost(new EngineServices { Store = Store, Clock = Clock, Ads = Ads, Analytics = Analytics, Assets = Assets });
+        for (int i = 1; i <= maxLevels; i++) Assets.Templates["Level" + i] = LevelTemplate("Level" + i);
+
+        var root = new Node("GameScene");
+        root.AddComponent<Canvas>();
+        root.AddComponent<CanvasScaler>();
+        root.SetActive(false);
+        Engine.Scenes.ActiveScene.Add(root);
+
+        var managers = Child(root, "Managers");
+        Config = managers.AddComponent<GameConfig>();
+        Config.NoAcTionTime = 30;
+        Data = managers.AddComponent<DataController>();
+        Data.MaxLevels = maxLevels;
+        Loader = managers.AddComponent<DownLoadManager>();
+
+        GamePanel = Stretch(Child(root, "GamePanel"));
+        Controller = GamePanel.AddComponent<GameController>();
+        var catcher = Stretch(Child(root, "Catcher"));
+        catcher.AddComponent<Image>().Color = Color.Clear;
+        Recever = catcher.AddComponent<ClickRecever>();
+        Airplane = Child(catcher, "AirPlane");
+        Airplane.SizeDelta = new Vector2(120, 80);
+        Airplane.AnchoredPosition = new Vector2(-500, 400);
+        Airplane.SetActive(false);
+        Recever.airPlane = Airplane;
+        var airBtn = Airplane.AddComponent<Button>();
+        Airplane.AddComponent<Image>();
+        Recever.btnAirPlane = airBtn;
+        for (int i = 0; i < 3; i++)
+        {
+            Recever.LPositions.Add(Child(catcher, "L" + i, new Vector2(-250, 300 - i * 200)));
+            Recever.RPositions.Add(Child(catcher, "R" + i, new Vector2(250, 300 - i * 200)));
+        }
+
+        // The HUD's script sits on a node that is active from the start; its visuals are under GamingUI.
+        var hudNode = Child(root, "HudScript");
+        Hud = hudNode.AddComponent<GameUI>();
+        GamingUI = Stretch(Child(root, "GamingUI"));
+        Hud.txtLight = Child(GamingUI, "Light").AddComponent<Text>();
+        Hud.UITips = Child(GamingUI, "Tips");
+        Hud.UITips.SetActive(false);
+        Hud.txtTips = Child(Hud.UITips, "TipText").AddComponent<Text>();
+        Hud.btnCloseTips = Button(Hud.UITips, "Close", new Vector2(0, -100));
+        Hud.UIMask = Stretch(Child(GamingUI, "Mask"));
+        Hud.UIMask.AddComponent<Image>().Color = Color.Clear;
+        Hud.UIMask.SetActive(false);
+        Controller.GameUI = GamingUI;
+
+        var passNode = Stretch(Child(root, "UIPass"));
+        passNode.AddComponent<Image>();
+        Pass = passNode.AddComponent<Pass>();
+        Pass.btnNextLevel = Button(passNode, "Next", new Vector2(0, -300));
+        Pass.UIPass = passNode;
+        Pass.GamePanle = GamePanel;
+        Pass.GamingUI = GamingUI;
+        Pass.UIOtherLevel = Stretch(Child(root, "OtherLevel"));
+        Pass.UIRate = Child(root, "UIRate");
+        Pass.UIRate.SetActive(false);
+        passNode.SetActive(false);
+        Controller.pass = Pass;
+
+        var startNode = Stretch(Child(root, "UIStart"));
+        startNode.AddComponent<Image>();
+        Start = startNode.AddComponent<StartUI>();
+        Start.btnStart = Button(startNode, "Play", Vector2.Zero);
+        Start.txtLevel = Child(startNode, "LevelText").AddComponent<Text>();
+        Start.GamePanel = GamePanel;
+        Start.GamingUI = GamingUI;
+        Start.eyeOn = Child(startNode, "Eye");
+        Start.Finger = Child(startNode, "Finger");
+        Start.Finger.SetActive(false);
+        Pass.UIStart = startNode;
+        Hud.UIStart = startNode;
+        Hud.GamingUI = GamingUI;
+        GamePanel.SetActive(false);
+        GamingUI.SetActive(false);
+
+        var pop = Stretch(Child(root, "PopUI"));
+        pop.AddComponent<PopUI>();
+
+        if (!firstLaunchAutoStart) Store.SetInt("FirstLog", 0);
+        beforeStart?.Invoke(this);
+        root.SetActive(true);
+        Host.Frames(1);
+    }
+
+    public HeadlessHost Host { get; }
+    public Engine Engine => Host.Engine;
+    public MemoryStore Store { get; }
+    public FixedClock Clock { get; }
+    public FakeAds Ads { get; } = new();
+    public FakeAnalytics Analytics { get; } = new();
+    public MemoryAssets Assets { get; } = new();
+    public GameConfig Config { get; }
+    public DataController Data { get; private set; }
+    public DownLoadManager Loader { get; }
+    public GameController Controller { get; }
+    public ClickRecever Recever { get; }
+    public GameUI Hud { get; }
+    public Pass Pass { get; }
+    public StartUI Start { get; }
+    public Node GamePanel { get; }
+    public Node GamingUI { get; }
+    public Node Airplane { get; }
+
+    public Node? CurrentLevel => Controller.CurrentPanel;
+
+    public static Node Child(Node parent, string name, Vector2 pos = default)
+    {
+        var n = new Node(name) { AnchoredPosition = pos, SizeDelta = new Vector2(100, 100) };
+        n.SetParent(parent, false);
+        return n;
+    }
+
+    public static Node Stretch(Node n)
+    {
+        n.AnchorMin = Vector2.Zero;
+        n.AnchorMax = Vector2.One;
+        n.SizeDelta = Vector2.Zero;
+        return n;
+    }
+
+    static Button Button(Node parent, string name, Vector2 pos)
+    {
+        var n = Child(parent, name, pos);
+        n.SizeDelta = new Vector2(200, 100);
+        n.AddComponent<Image>();
+        return n.AddComponent<Button>();
+    }
+
+    /// <summary>A level template with a root <see cref="Level"/>, a tick, a cross and a mask.</summary>
+    public static Node LevelTemplate(string name)
+    {
+        var root = Stretch(new Node(name));
+        root.AddComponent<Level>();
+        foreach (var part in new[] { "Pass", "Fail" })
+            Child(root, part).SetActive(false);
+        var mask = Stretch(Child(root, "Mask"));
+        mask.AddComponent<Image>().Color = Color.Clear;
+        mask.SetActive(false);
+        return root;
+    }
+
+    /// <summary>Adds a judge of type T on a tappable box in a level template, wired to the template's tick, cross and mask.</summary>
+    public static T AddJudge<T>(Node template, string name, Vector2 pos, Vector2? size = null) where T : Judge, new()
+    {
+        var n = Child(template, name, pos);
+        n.SizeDelta = size ?? new Vector2(150, 150);
+        n.AddComponent<Image>();
+        var j = n.AddComponent<T>();
+        j.imgPass = template.Find("Pass");
+        j.imgFail = template.Find("Fail");
+        j.Mask = template.Find("Mask");
+        return j;
+    }
+
+    /// <summary>Starts level <paramref name="n"/> as the level list would.</summary>
+    public void Play(int n)
+    {
+        Start.Node.SetActive(false);
+        Hud.RemovePanelObj(Start.Node);
+        GamePanel.SetActive(true);
+        GamingUI.SetActive(true);
+        Controller.SetGameLevel(n);
+        Controller.Init();
+        Hud.RefreshLevel();
+        Recever.Init();
+        Host.Frames(1);
+    }
+
+    public Node Find(string name) => CurrentLevel?.Find(name) ?? throw new InvalidOperationException($"no node {name} in the level");
+}
