@@ -94,10 +94,64 @@ internal sealed class GameFixture
         GamePanel.SetActive(false);
         GamingUI.SetActive(false);
 
+        Hud.btnLight = Button(GamingUI, "LightButton", new Vector2(250, 580));
+        Hud.btnRemind = Button(GamingUI, "TipButton", new Vector2(-250, -580));
+        Hud.btnNextLevel = Button(GamingUI, "SkipButton", new Vector2(0, -580));
+        Hud.btnVideo = Button(GamingUI, "VideoButton", new Vector2(250, -580));
+        Hud.btnDailyGift = Button(GamingUI, "GiftButton", new Vector2(-250, 580));
+
+        var watchNode = Child(root, "WatchPanel");
+        Watch = watchNode.AddComponent<WatchPanelScript>();
+        Watch.Panel = Stretch(Child(watchNode, "Panel"));
+        Watch.Panel.AddComponent<Image>();
+        Watch.content1 = Child(Watch.Panel, "Content1");
+        Watch.content2 = Child(Watch.Panel, "Content2");
+        Watch.txtContent2_Ready = Child(Watch.content2, "Ready");
+        Watch.txtContent2_NotReady = Child(Watch.content2, "NotReady");
+        Watch.txtLight = Child(Watch.content1, "Amount").AddComponent<Text>();
+        Watch.btnBack = Button(Watch.Panel, "Back", new Vector2(0, -400));
+        Watch.btnWatch = Button(Watch.Panel, "Watch", new Vector2(0, -200));
+        Watch.loadingForMoive = Child(Watch.Panel, "Loading");
+        Watch.Panel.SetActive(false);
+
+        var giftNode = Stretch(Child(root, "DailyGift"));
+        Gift = giftNode.AddComponent<DailyReward>();
+        Gift.objMask = Stretch(Child(giftNode, "Dim"));
+        Gift.objMask.AddComponent<Image>();
+        Gift.objContent = Child(giftNode, "Content");
+        Gift.objContent.SizeDelta = new Vector2(600, 800);
+        Gift.objRewardEffect = Child(Gift.objContent, "Glow");
+        Gift.txtReward = Child(Gift.objContent, "Amount").AddComponent<Text>();
+        Gift.btnOK = Button(Gift.objContent, "Take", new Vector2(0, -200));
+        Gift.btnBonus = Button(Gift.objContent, "Bonus", new Vector2(0, -200));
+        Gift.btnLatter = Button(Gift.objContent, "Later", new Vector2(0, -330));
+        Gift.endPositon = Child(root, "GiftEnd", new Vector2(-250, 580));
+        Hud.dailyReward = Gift;
+        Gift.objMask.SetActive(false);
+        Gift.objContent.SetActive(false);
+
+        var particles = Child(root, "RewardParticles");
+        var system = particles.AddComponent<ParticleSystem>();
+        system.MaxParticles = 30;
+        system.Burst = 30;
+        system.StartLifetime = 3f;
+        system.Looping = false;
+        system.PlayOnAwake = false;
+        Particles = particles.AddComponent<Lateral.Game.Fx.ParticleMovePathCtrl>();
+        Child(root, "ParticleManager").AddComponent<Lateral.Game.Fx.ParticleManager>().particleMovePathCtrls = Particles;
+
         var pop = Stretch(Child(root, "PopUI"));
         pop.AddComponent<PopUI>();
 
-        if (!firstLaunchAutoStart) Store.SetInt("FirstLog", 0);
+        if (!firstLaunchAutoStart)
+        {
+            // A returning player on level 1 who has taken today's gift: nothing opens by itself.
+            Store.SetInt("GameLevel", 1);
+            Store.SetInt("Level1", 2);
+            Store.SetInt("FreshTime", int.MaxValue);
+            Store.SetInt("DailyGiftState", 2);
+            Store.SetInt("IsShownGiftPanelOnDay", 1);
+        }
         beforeStart?.Invoke(this);
         root.SetActive(true);
         Host.Frames(1);
@@ -121,6 +175,9 @@ internal sealed class GameFixture
     public Node GamePanel { get; }
     public Node GamingUI { get; }
     public Node Airplane { get; }
+    public WatchPanelScript Watch { get; }
+    public DailyReward Gift { get; }
+    public Lateral.Game.Fx.ParticleMovePathCtrl Particles { get; }
 
     public Node? CurrentLevel => Controller.CurrentPanel;
 

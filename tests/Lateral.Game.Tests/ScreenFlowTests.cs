@@ -61,6 +61,7 @@ public class ScreenFlowTests
     public void First_launch_goes_straight_into_level_1_and_clears_the_flag()
     {
         var f = new GameFixture(firstLaunchAutoStart: true);
+        Assert.True(f.Data.GetCanShowGuide());
         f.Host.Frames(2);
         Assert.Equal("Level1(Clone)", f.CurrentLevel!.Name);
         Assert.False(f.Start.Node.ActiveSelf);
