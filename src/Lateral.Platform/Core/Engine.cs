@@ -84,11 +84,18 @@ public sealed class Engine
         }
         catch (Exception ex)
         {
-            FaultCount++;
-            var inner = ex is System.Reflection.TargetInvocationException { InnerException: { } ie } ? ie : ex;
-            Log.Error($"{what} of {(owner is null ? "engine" : owner.Node?.Path + " (" + owner.GetType().Name + ")")}: {inner.GetType().Name}: {inner.Message}\n{inner.StackTrace}");
+            ReportFault(owner, what, ex);
             return false;
         }
+    }
+
+    /// <summary>Counts and logs a fault caught at the frame boundary, naming the node and component (or the node alone).</summary>
+    internal void ReportFault(Component? owner, string what, Exception ex, Node? node = null)
+    {
+        FaultCount++;
+        var inner = ex is System.Reflection.TargetInvocationException { InnerException: { } ie } ? ie : ex;
+        string where = owner is not null ? owner.Node?.Path + " (" + owner.GetType().Name + ")" : node?.Path ?? "engine";
+        Log.Error($"{what} of {where}: {inner.GetType().Name}: {inner.Message}\n{inner.StackTrace}");
     }
 }
 
