@@ -80,7 +80,12 @@ public sealed class SceneManager
         loaded.Add(ActiveScene);
         var root = NodeCloner.Clone(template);
         root.Name = template.Name;
-        ActiveScene.Add(root);
+        if (root.GetComponent<SceneRoots>() is null)
+        {
+            ActiveScene.Add(root);
+            return;
+        }
+        foreach (var r in root.Children.ToArray()) ActiveScene.Add(r);
     }
 
     /// <summary>Starts a scene from a template already in hand (tests, tools).</summary>
