@@ -43,7 +43,7 @@ public sealed class SceneManager
         var template = engine.Services.Assets.LoadScene(name);
         if (template is null)
         {
-            engine.Log.Error($"scene \"{name}\" not found");
+            engine.Log.Error($"scene \"{name}\" could not be loaded");
             return false;
         }
         Activate(name, template);
