@@ -27,7 +27,7 @@ public sealed class Engine
     public InputState Input { get; } = new();
     public ScreenInfo Screen { get; } = new();
     public Camera Camera { get; }
-    public Log Log { get; } = new();
+    public Log Log => Services.Log;
     public EngineServices Services { get; }
     public RandomSource Random { get; } = new();
     public Scheduler Scheduler { get; }

@@ -9,4 +9,6 @@ public sealed class EngineServices
     public IKeyValueStore Store { get; init; } = new MemoryStore();
     public IAssetSource Assets { get; init; } = new EmptyAssetSource();
     public IDeviceInfo Device { get; init; } = new FixedDevice("Desktop");
+    /// <summary>The engine's log, shared with services that are made before the engine (store, assets).</summary>
+    public Log Log { get; init; } = new();
 }

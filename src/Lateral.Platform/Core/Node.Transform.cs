@@ -80,6 +80,9 @@ public sealed partial class Node
         set { anchoredPosition = new Vector2(value.X, value.Y) - AnchorReference(); localZ = value.Z; TransformChanged(); }
     }
 
+    /// <summary>The local z of the node (drawing depth); not part of the layout rectangle.</summary>
+    public float LocalZ { get => localZ; set { localZ = value; TransformChanged(); } }
+
     public Vector3 LocalEulerAngles { get => localEuler; set { localEuler = value; TransformChanged(); } }
     public Quaternion LocalRotation { get => Euler.ToQuaternion(localEuler); set { localEuler = Euler.FromQuaternion(value); TransformChanged(); } }
     public Vector3 LocalScale { get => localScale; set { localScale = value; TransformChanged(); } }

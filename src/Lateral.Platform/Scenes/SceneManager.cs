@@ -43,7 +43,7 @@ public sealed class SceneManager
         var template = engine.Services.Assets.LoadScene(name);
         if (template is null)
         {
-            engine.Log.Error($"scene \"{name}\" not found");
+            engine.Log.Error($"scene \"{name}\" could not be loaded");
             return false;
         }
         Activate(name, template);
@@ -80,7 +80,12 @@ public sealed class SceneManager
         loaded.Add(ActiveScene);
         var root = NodeCloner.Clone(template);
         root.Name = template.Name;
-        ActiveScene.Add(root);
+        if (root.GetComponent<SceneRoots>() is null)
+        {
+            ActiveScene.Add(root);
+            return;
+        }
+        foreach (var r in root.Children.ToArray()) ActiveScene.Add(r);
     }
 
     /// <summary>Starts a scene from a template already in hand (tests, tools).</summary>

@@ -1,0 +1,84 @@
+namespace Lateral.Platform;
+
+/// <summary>
+/// Assets in the read-only data folder: packs as zip files (<c>DATA/NAME</c>), scenes as
+/// <c>DATA/scenes/NAME.json</c>, built-in sprites as <c>DATA/resources/NAME.svg</c>. Every fault is logged
+/// and answered with null.
+/// </summary>
+public sealed class FileAssetSource : IAssetSource
+{
+    readonly TemplateLoader loader;
+    readonly Log log;
+    readonly Dictionary<string, Sprite> resources = new(StringComparer.Ordinal);
+    readonly Dictionary<string, Dictionary<string, Sprite>> packSprites = new(StringComparer.Ordinal);
+
+    public FileAssetSource(string dataDir, ComponentRegistry registry, Log log)
+    {
+        DataDir = dataDir;
+        loader = new TemplateLoader(registry);
+        this.log = log;
+    }
+
+    /// <summary>The data folder beside the executable.</summary>
+    public static string DefaultDataDir => System.IO.Path.Combine(AppContext.BaseDirectory, "data");
+
+    public string DataDir { get; }
+
+    public IAssetPack? OpenPack(string name)
+    {
+        var path = PathOf(name, "", "");
+        if (path is null) return null;
+        try
+        {
+            var sprites = packSprites.TryGetValue(name, out var s) ? s : packSprites[name] = new(StringComparer.Ordinal);
+            return new AssetPack(path, loader, log, sprites);
+        }
+        catch (Exception ex) when (ex is IOException or InvalidDataException or UnauthorizedAccessException)
+        {
+            log.Error($"cannot open asset pack {path} ({ex.Message})");
+            return null;
+        }
+    }
+
+    public Node? LoadScene(string name)
+    {
+        var path = PathOf(name, "scenes", ".json");
+        if (path is null || !File.Exists(path)) return null;
+        try
+        {
+            return loader.Load($"scenes/{name}.json", File.ReadAllBytes(path), LoadResource);
+        }
+        catch (TemplateException ex)
+        {
+            log.Error(ex.Message);
+        }
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
+        {
+            log.Error($"cannot read scene {path} ({ex.Message})");
+        }
+        return null;
+    }
+
+    public Sprite? LoadResource(string name)
+    {
+        if (resources.TryGetValue(name, out var cached)) return cached;
+        var path = PathOf(name, "resources", ".svg");
+        if (path is null || !File.Exists(path)) return null;
+        try
+        {
+            return resources[name] = new Sprite(name, File.ReadAllText(path));
+        }
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
+        {
+            log.Error($"cannot read resource {path} ({ex.Message})");
+            return null;
+        }
+    }
+
+    string? PathOf(string name, string folder, string extension)
+    {
+        if (AssetNames.IsSafe(name)) return System.IO.Path.Combine(DataDir, folder, name + extension);
+        log.Error($"refused asset name \"{name}\": names are plain file names");
+        return null;
+    }
+}
