@@ -20,7 +20,7 @@ public sealed class AssetPack : IAssetPack
     /// <param name="spriteCache">Sprites already read from this pack file, shared between openings.</param>
     public AssetPack(string path, TemplateLoader loader, Log log, Dictionary<string, Sprite>? spriteCache = null)
     {
-        name = System.IO.Path.GetFileName(path);
+        name = Path.GetFileName(path);
         this.loader = loader;
         this.log = log;
         sprites = spriteCache ?? new(StringComparer.Ordinal);
@@ -36,13 +36,11 @@ public sealed class AssetPack : IAssetPack
 
     void Index(Dictionary<string, ZipArchiveEntry> index, ZipArchiveEntry entry, string full)
     {
-        var key = System.IO.Path.GetFileNameWithoutExtension(full);
+        var key = Path.GetFileNameWithoutExtension(full);
         if (!index.TryAdd(key, entry)) log.Error($"asset pack {name}: {full} has the same name as {index[key].FullName}; using the first");
     }
 
     public IReadOnlyList<string> TemplateNames { get; }
-
-    public bool IsOpen => zip is not null;
 
     /// <summary>The template, or null when the pack has none of that name, is closed, or the template is malformed (logged).</summary>
     public Node? LoadTemplate(string templateName)

@@ -20,7 +20,7 @@ public sealed class FileAssetSource : IAssetSource
     }
 
     /// <summary>The data folder beside the executable.</summary>
-    public static string DefaultDataDir => System.IO.Path.Combine(AppContext.BaseDirectory, "data");
+    public static string DefaultDataDir => Path.Combine(AppContext.BaseDirectory, "data");
 
     public string DataDir { get; }
 
@@ -77,7 +77,7 @@ public sealed class FileAssetSource : IAssetSource
 
     string? PathOf(string name, string folder, string extension)
     {
-        if (AssetNames.IsSafe(name)) return System.IO.Path.Combine(DataDir, folder, name + extension);
+        if (AssetNames.IsSafe(name)) return Path.Combine(DataDir, folder, name + extension);
         log.Error($"refused asset name \"{name}\": names are plain file names");
         return null;
     }

@@ -45,8 +45,6 @@ public sealed class SqliteStore : IKeyValueStore, IDisposable
         upsert.Prepare();
     }
 
-    public string Path => connection.DataSource;
-
     /// <summary>
     /// Opens <c>progress.db</c> in <paramref name="dataDir"/>. A corrupt file is moved aside (named with the
     /// clock's UTC time) and a new store started; when the folder cannot be written the game keeps its progress
@@ -54,7 +52,7 @@ public sealed class SqliteStore : IKeyValueStore, IDisposable
     /// </summary>
     public static IKeyValueStore Open(string dataDir, IClock clock, Log log)
     {
-        string path = System.IO.Path.Combine(dataDir, FileName);
+        string path = Path.Combine(dataDir, FileName);
         try
         {
             Directory.CreateDirectory(dataDir);
