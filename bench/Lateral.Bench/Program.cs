@@ -10,6 +10,9 @@ Console.WriteLine($"  contacts {busy.Engine.Contacts.ContactCount}, tweens {busy
 Measure.Run("  of which the contact step", busy.Engine.Contacts.Step);
 Measure.Run("  of which the tween step", busy.Engine.Tweens.Step);
 
+var players = Scenes.BusyFrameWithPlayers();
+Measure.Run("frame: the same + 10 animators, 100 particles", () => players.Engine.Frame(HeadlessHost.DefaultStep));
+
 var empty = Scenes.NewHost(out var canvas);
 Measure.Run("frame: empty canvas", () => empty.Engine.Frame(HeadlessHost.DefaultStep));
 var template = Scenes.Template();

@@ -100,4 +100,29 @@ internal static class Scenes
         while (count < 50) { Image("icon" + count, Vector2.Zero, new(20, 20), root); count++; }
         return root;
     }
+
+    /// <summary>The busy frame plus the players of a level-complete screen: 10 looping animators and a 100-particle emitter.</summary>
+    public static HeadlessHost BusyFrameWithPlayers()
+    {
+        var host = BusyFrame();
+        var canvas = host.Engine.Scenes.ActiveScene.Roots[0];
+        for (int i = 0; i < 10; i++)
+        {
+            var n = Image("anim" + i, new(i * 60 - 300, 500), new(50, 50), canvas);
+            n.AddComponent(new AnimatorPlayer
+            {
+                DefaultState = "Idle",
+                States = [new() { Name = "Idle", Clip = new() { Loop = true, Tracks =
+                [
+                    new() { Property = TrackProperty.Scale, Keys = [new(0, 1), new(0.5f, 1.2f), new(1, 1)] },
+                    new() { Property = TrackProperty.Alpha, Keys = [new(0, 1), new(1, 0.5f)] },
+                ] } }],
+            });
+        }
+        var fx = new Node("fx");
+        fx.AddComponent(new ParticleSystem { MaxParticles = 100, BurstCount = 100, EmissionRate = 0, StartLifetime = 1e6f, Gravity = 0.1f });
+        fx.SetParent(canvas, false);
+        host.Frames(2);
+        return host;
+    }
 }
