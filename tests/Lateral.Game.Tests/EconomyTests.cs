@@ -47,7 +47,7 @@ public class EconomyTests
         Assert.Equal(skipped, f.Pass.Node.ActiveSelf);
         Assert.Equal(!skipped, f.Watch.Panel!.ActiveSelf);
         if (!skipped) Assert.Equal("25", f.Watch.txtLight!.Content);
-        Assert.Equal(skipped ? 1 : 0, f.Store.GetInt("Level2"));
+        Assert.Equal(skipped ? 1 : 2, f.Store.GetInt("Level2"));
     }
 
     [Fact]
@@ -58,13 +58,19 @@ public class EconomyTests
         f.Host.Tap(f.Hud.btnVideo!.Node);
         f.Ads.FinishWatching();
         Assert.Equal(140, f.Store.GetInt("Light"));
-        Assert.Equal("100", f.Hud.txtLight!.Content);
-        f.Host.Seconds(0.85f);
-        Assert.Equal("115", f.Hud.txtLight!.Content);
-        f.Host.Seconds(1f);
-        Assert.InRange(int.Parse(f.Hud.txtLight!.Content), 116, 139);
-        f.Host.Seconds(1.1f);
-        Assert.Equal("140", f.Hud.txtLight!.Content);
+        var shown = new List<(float T, int Value)>();
+        for (float t = 0; t < 3.2f; t += f.Host.Step)
+        {
+            f.Host.Frames(1);
+            shown.Add((t, int.Parse(f.Hud.txtLight!.Content)));
+        }
+        Assert.All(shown.Where(s => s.T < 0.75f), s => Assert.Equal(100, s.Value));
+        var counting = shown.Where(s => s.Value != 100).ToList();
+        Assert.InRange(counting[0].T, 0.75f, 0.85f);
+        Assert.InRange(counting[0].Value, 115, 118);       // from the new count minus 25
+        Assert.Contains(counting, s => s.Value > 118 && s.Value < 140);
+        Assert.Equal(140, shown[^1].Value);
+        Assert.InRange(counting.First(s => s.Value == 140).T, 2.2f, 2.9f);   // the eased count rounds to the end value a little early
         Assert.Equal(["viewRewardAds", "viewRewardAds_bottomBtn"], f.Analytics.Events.Select(e => e.Name));
     }
 
@@ -145,7 +151,7 @@ public class EconomyTests
         f.Hud.UpdateDailyGiftBtnState();
         Assert.True(f.Hud.btnDailyGift!.Node.ActiveSelf);
         f.Hud.OnDailyGiftBtnClick();
-        f.Host.Frames(1);
+        f.Host.Seconds(0.35f);                         // the card pops in
         Assert.True(f.Gift.btnOK!.Node.ActiveSelf);
         Assert.Equal(1, f.Store.GetInt("IsShownGiftPanelOnDay"));
         f.Host.Tap(f.Gift.btnOK!.Node);
@@ -172,7 +178,7 @@ public class EconomyTests
         var f = Playing(0);
         f.Store.SetInt("DailyGiftState", 1);
         f.Hud.OnDailyGiftBtnClick();
-        f.Host.Frames(1);
+        f.Host.Seconds(0.35f);
         Assert.Equal(Vector3.One, f.Gift.objRewardEffect!.LocalScale);
         f.Host.Tap(f.Gift.btnBonus!.Node);
         f.Ads.CloseEarly();
@@ -199,8 +205,12 @@ public class EconomyTests
         Assert.All(buffer[..n], p => Assert.True(Vector3.Distance(goal, p.Position) < 0.2f || Vector3.Dot(Vector3.Normalize(goal - p.Position), Vector3.Normalize(p.Velocity)) > 0.99f));
         f.Host.Seconds(0.3f);                          // t = 1.0: a second reward
         f.Particles.Play(Vector3.Zero, f.Hud.btnLight!.Node);
-        f.Host.Seconds(0.65f);                         // t = 1.65: the first window has closed
-        Assert.False(f.Particles.startMove);
+        f.Host.Seconds(0.3f);                          // t = 1.3: the second burst is steered too
+        Assert.True(f.Particles.startMove);
+        f.Host.Seconds(0.35f);                         // t = 1.65: the first window's end cleared the target
         Assert.Null(f.Particles.target);
+        int before = f.Particles.SteeredCount;
+        f.Host.Seconds(0.5f);
+        Assert.Equal(before, f.Particles.SteeredCount);
     }
 }

@@ -133,7 +133,9 @@ internal sealed class GameFixture
         var particles = Child(root, "RewardParticles");
         var system = particles.AddComponent<ParticleSystem>();
         system.MaxParticles = 30;
-        system.Burst = 30;
+        system.BurstCount = 30;
+        system.EmissionRate = 0;
+        system.ShapeAngle = 180;
         system.StartLifetime = 3f;
         system.Looping = false;
         system.PlayOnAwake = false;

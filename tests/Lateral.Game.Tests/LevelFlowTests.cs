@@ -113,10 +113,14 @@ public class LevelFlowTests
         Assert.False(f.Airplane.ActiveSelf);
         f.Host.Seconds(1.2f);
         Assert.True(f.Airplane.ActiveSelf);
-        f.Host.Seconds(5.1f);
-        Assert.True(f.Airplane.Position.X < 0);       // first leg: a left-hand waypoint
-        f.Host.Seconds(5.1f);
-        Assert.True(f.Airplane.Position.X > 0);
+        var sides = new List<bool> { f.Recever.FlightTarget!.isLeft };
+        for (int frame = 0; frame < 60 * 15 && sides.Count < 4; frame++)
+        {
+            f.Host.Frames(1);
+            if (f.Recever.FlightTarget!.isLeft != sides[^1]) sides.Add(f.Recever.FlightTarget.isLeft);
+        }
+        Assert.Equal([true, false, true, false], sides);   // first leg left, then alternating, each leg at most 5 s
+        Assert.DoesNotContain(f.Recever.FlightTarget!.position, new[] { f.Recever.LPositions[^1].Position, f.Recever.RPositions[^1].Position });
     }
 
     [Fact]

@@ -81,6 +81,12 @@ public class TweenTests
         Assert.Equal(100f, n.LocalPosition.X, 3);
         Assert.Equal(0f, img.Color.A);
         Assert.False(seq.IsActive);
+
+        var inner = n.DoScale(2f, 1f);
+        var outer = s.Engine.Tweens.Sequence().Append(inner);
+        s.Host.Frames(2);
+        outer.Kill();
+        Assert.False(inner.IsActive);
     }
 
     [Fact]

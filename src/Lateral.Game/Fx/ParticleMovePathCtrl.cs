@@ -26,7 +26,7 @@ public sealed class ParticleMovePathCtrl : Component
         target = targetTrans;
         if (_particleSystem is not null)
         {
-            _particleSystem.SimulationSpace = ParticleSpace.World;
+            _particleSystem.SimulationSpace = SimulationSpace.World;
             _particle = new Particle[_particleSystem.MaxParticles];
         }
         _particleSystem?.Play();

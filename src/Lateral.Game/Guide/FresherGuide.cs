@@ -34,7 +34,7 @@ public sealed class FresherGuide : Component, IFirstRunGuide, IRaycastFilter
 
     protected override void OnDestroy()
     {
-        if (FirstRunGuide.Current == this) FirstRunGuide.Current = null;
+        if (ReferenceEquals(FirstRunGuide.Current, this)) FirstRunGuide.Current = null;
         if (Instance == this) Instance = null;
     }
 
@@ -83,7 +83,7 @@ public sealed class FresherGuide : Component, IFirstRunGuide, IRaycastFilter
         isInGuide = false;
         DataController.Instance.SetCantShowGuide();
         Node.Destroy();
-        if (FirstRunGuide.Current == this) FirstRunGuide.Current = null;
+        if (ReferenceEquals(FirstRunGuide.Current, this)) FirstRunGuide.Current = null;
         Analytics.LogEvent(AnalyticsEventNames.complete_Click_Guide);
     }
 

@@ -21,7 +21,7 @@ public sealed class GuidePanel : Component, IPointerClickHandler
         var group = guide_Level1;
         group.Node.SetActive(true);
         float a = 0;
-        Engine.Tweens.To(() => a, v => { a = v; group.Alpha = v; }, 1f, 0.3f).SetTarget(Node)
+        Engine.Tweens.To(() => a, v => { a = v; group.Alpha = v; }, 1f, 0.3f).SetLink(Node)
             .OnComplete(() => animClick?.SetBool("CanPlay", true));
     }
 

@@ -44,6 +44,7 @@ public sealed class ClickRecever : Component,
     internal bool AirPlaneShown => isShowed;
     internal IReadOnlyList<Action> GuideActions => GuideAction;
     internal bool GuideTimerRunning => isFresherGuide;
+    internal FlyPosition? FlightTarget => curPositionTarget;
 
     protected override void Awake()
     {

@@ -9,10 +9,14 @@ namespace Lateral.Game.Puzzle;
 /// </summary>
 internal static class DragGrip
 {
-    /// <summary>At drag begin: the pointer's world point (with the enter camera), and the grab offset.</summary>
+    /// <summary>
+    /// At drag begin: the pointer's world point (with the enter camera), and the grab offset. The point is
+    /// where the finger went down, so the item keeps up with the finger from the first frame of the drag
+    /// instead of lagging by the drag threshold.
+    /// </summary>
     public static void Begin(Node item, PointerEventData e, ref Vector3 arragedPos, ref Vector3 offPos)
     {
-        if (!RectUtility.ScreenPointToWorldPointInRectangle(item, e.Position, e.EnterEventCamera, out var world)) return;
+        if (!RectUtility.ScreenPointToWorldPointInRectangle(item, e.PressPosition, e.EnterEventCamera, out var world)) return;
         arragedPos = world;
         offPos = item.Position - world;
     }

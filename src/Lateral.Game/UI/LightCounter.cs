@@ -24,7 +24,7 @@ internal static class LightCounter
         running?.Kill();
         int value = originalLight;
         running = owner.Engine.Tweens.To(() => value, v => value = v, data.GetPlayerLight(), CountUpSeconds)
-            .SetTarget(owner.Node)
+            .SetLink(owner.Node)
             .OnUpdate(() => { if (label is not null) label.Content = Format(value); })
             .OnComplete(() => { if (label is not null) label.Content = Format(data.GetPlayerLight()); });
     }

@@ -55,7 +55,18 @@ public sealed class Engine
         Tweens.Step();
         lateBuffer.Clear();
         lateBuffer.AddRange(lateTickers);
-        foreach (var t in lateBuffer) Guard(t as Component, "LateTick", t.LateTick);
+        foreach (var t in lateBuffer)
+        {
+            if (t is Component { IsActiveAndEnabled: false }) continue; // switched off earlier in this pass
+            try
+            {
+                t.LateTick();
+            }
+            catch (Exception ex)
+            {
+                ReportFault(t as Component, "LateTick", ex);
+            }
+        }
         Lifecycle.FlushDestroyed();
         Scenes.FinishPendingActivation();
         Input.EndFrame();

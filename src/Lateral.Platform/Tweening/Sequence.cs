@@ -94,6 +94,11 @@ public sealed class Sequence : Tween
         }
     }
 
+    private protected override void OnKilled()
+    {
+        foreach (var item in items) item.Tween?.Kill();
+    }
+
     protected override void Rewind()
     {
         for (int i = items.Count - 1; i >= 0; i--) items[i].Tween?.RewindAsChild();

@@ -19,6 +19,8 @@ public abstract class Tween
     float position = -1f; // time played since the delay ended; negative before the first step
     bool started, completedOnce;
 
+    private protected Tween() { }
+
     /// <summary>Seconds of one loop.</summary>
     public float Duration { get; protected set; }
     public bool IsActive { get; private set; } = true;
@@ -50,8 +52,11 @@ public abstract class Tween
             Finish();
         }
         IsActive = false;
+        OnKilled();
         KillAction?.Invoke();
     }
+
+    private protected virtual void OnKilled() { }
 
     public void Pause() => Paused = true;
     public void Play() => Paused = false;
