@@ -29,8 +29,14 @@ public sealed class RunCounter : Component
 
 internal static class TestAssets
 {
-    public static ComponentRegistry Registry() => new ComponentRegistry().Register(typeof(DragFollower)).Register(typeof(RunCounter));
+    public static ComponentRegistry Registry() => new ComponentRegistry().Register(typeof(DragFollower)).Register(typeof(RunCounter)).Register(typeof(KeepAcrossScenes));
 
     /// <summary>The data folder the build made from TestContent/.</summary>
     public static FileAssetSource Built(Log log) => new(Path.Combine(AppContext.BaseDirectory, "data"), Registry(), log);
+}
+
+/// <summary>Keeps its node's tree across scene changes, as the game's boot managers do.</summary>
+public sealed class KeepAcrossScenes : Component
+{
+    protected internal override void Awake() => Engine.Scenes.DontDestroyOnLoad(Node);
 }
