@@ -12,12 +12,14 @@ namespace Lateral.Game.Tests;
 /// </summary>
 internal sealed class GameFixture
 {
-    public GameFixture(MemoryStore? store = null, FixedClock? clock = null, bool firstLaunchAutoStart = false, int maxLevels = 6, Action<GameFixture>? beforeStart = null)
+    public GameFixture(MemoryStore? store = null, FixedClock? clock = null, bool firstLaunchAutoStart = false, int maxLevels = 6,
+        Action<GameFixture>? beforeStart = null, IAssetSource? assets = null)
     {
         Store = store ?? new MemoryStore();
         Clock = clock ?? new FixedClock(new DateTime(2026, 12, 22, 10, 0, 0, DateTimeKind.Utc));
-        Host = new HeadlessHost(new EngineServices { Store = Store, Clock = Clock, Ads = Ads, Analytics = Analytics, Assets = Assets });
-        for (int i = 1; i <= maxLevels; i++) Assets.Templates["Level" + i] = LevelTemplate("Level" + i);
+        Host = new HeadlessHost(new EngineServices { Store = Store, Clock = Clock, Ads = Ads, Analytics = Analytics, Assets = assets ?? Assets });
+        if (assets is null)
+            for (int i = 1; i <= maxLevels; i++) Assets.Templates["Level" + i] = LevelTemplate("Level" + i);
 
         var root = new Node("GameScene");
         root.AddComponent<Canvas>();
