@@ -286,10 +286,10 @@ internal sealed class GameFixture
     }
 
     /// <summary>A level template with a root <see cref="Level"/>, a tick, a cross and a mask.</summary>
-    public static Node LevelTemplate(string name)
+    public static Node LevelTemplate(string name, bool withLevel = true)
     {
         var root = Stretch(new Node(name));
-        root.AddComponent<Level>();
+        if (withLevel) root.AddComponent<Level>();
         foreach (var part in new[] { "Pass", "Fail" })
             Child(root, part).SetActive(false);
         var mask = Stretch(Child(root, "Mask"));
