@@ -8,7 +8,7 @@ namespace Lateral.Desktop;
 /// show fails to load, and readiness flips every couple of seconds. Never mode: never ready.
 /// Callbacks run from <see cref="Tick"/>, on the main thread.
 /// </summary>
-public sealed class DesktopAds(AdsMode mode, Log? log = null) : IAdsService
+public sealed class DesktopAds(AdsMode mode) : IAdsService
 {
     public const float VideoSeconds = 5f;
     public const float CooldownSeconds = 3f;
@@ -21,6 +21,8 @@ public sealed class DesktopAds(AdsMode mode, Log? log = null) : IAdsService
     int shows;
 
     public AdsMode Mode => mode;
+    /// <summary>Where a failing callback is reported.</summary>
+    public Log? Log { get; set; }
     public bool IsShowing { get; private set; }
     /// <summary>True while the overlay tells that the video failed to load.</summary>
     public bool IsFailing { get; private set; }
@@ -69,7 +71,7 @@ public sealed class DesktopAds(AdsMode mode, Log? log = null) : IAdsService
         {
             var callback = due.Dequeue();
             try { callback(); }
-            catch (Exception ex) { log?.Error($"ad callback: {ex.GetType().Name}: {ex.Message}\n{ex.StackTrace}"); }
+            catch (Exception ex) { Log?.Error($"ad callback: {ex.GetType().Name}: {ex.Message}\n{ex.StackTrace}"); }
         }
     }
 

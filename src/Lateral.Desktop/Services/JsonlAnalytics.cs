@@ -8,7 +8,7 @@ namespace Lateral.Desktop;
 /// Analytics as JSON lines appended to a file: {"t":"…Z","event":"name","value":12}, value a number or null.
 /// A file that cannot be written is reported once in the log and events are dropped.
 /// </summary>
-public sealed class JsonlAnalytics(string path, IClock clock, Log? log = null) : IAnalyticsService, IDisposable
+public sealed class JsonlAnalytics(string path, IClock clock) : IAnalyticsService, IDisposable
 {
     public const string ActivateEvent = "app_activate";
 
@@ -17,6 +17,9 @@ public sealed class JsonlAnalytics(string path, IClock clock, Log? log = null) :
     Action<bool>? visibility;
 
     public bool IsInitialized { get; private set; }
+    /// <summary>Where an unwritable file is reported.</summary>
+    public Log? Log { get; set; }
+    public string Path => path;
 
     public void Initialize(Action onInitialized, Action<bool> onVisibility)
     {
@@ -54,7 +57,7 @@ public sealed class JsonlAnalytics(string path, IClock clock, Log? log = null) :
         {
             if (writer is null)
             {
-                Directory.CreateDirectory(Path.GetDirectoryName(Path.GetFullPath(path))!);
+                Directory.CreateDirectory(System.IO.Path.GetDirectoryName(System.IO.Path.GetFullPath(path))!);
                 writer = new StreamWriter(new FileStream(path, FileMode.Append, FileAccess.Write, FileShare.ReadWrite)) { AutoFlush = true };
             }
             writer.WriteLine(line);
@@ -62,7 +65,7 @@ public sealed class JsonlAnalytics(string path, IClock clock, Log? log = null) :
         catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
         {
             broken = true;
-            log?.Error($"analytics file {path} cannot be written: {ex.Message}");
+            Log?.Error($"analytics file {path} cannot be written: {ex.Message}");
         }
     }
 

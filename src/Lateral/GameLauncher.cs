@@ -1,0 +1,49 @@
+using Lateral.Desktop;
+using Lateral.Platform;
+
+namespace Lateral;
+
+/// <summary>
+/// Builds the engine with the desktop services, loads the first scene, and runs the window or the headless
+/// loop. Point <see cref="Run"/> at another scene builder to start the game instead of the demo.
+/// </summary>
+public static class GameLauncher
+{
+    public static int Run(LaunchSettings settings, Action<Engine, LaunchSettings> loadFirstScene)
+    {
+        try { Directory.CreateDirectory(settings.DataDir); }
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
+        {
+            Console.Error.WriteLine($"lateral: the data folder {settings.DataDir} cannot be created: {ex.Message}");
+            return 1;
+        }
+        var clock = new SystemClock();
+        var ads = new DesktopAds(settings.Ads);
+        using var analytics = new JsonlAnalytics(Path.Combine(settings.DataDir, "analytics.jsonl"), clock);
+        var engine = new Engine(new EngineServices
+        {
+            Ads = ads,
+            Analytics = analytics,
+            Clock = clock,
+            Device = new OsDeviceInfo(),
+        });
+        using var logFile = new LogFile(Path.Combine(settings.DataDir, "game.log"));
+        logFile.Attach(engine.Log);
+        engine.Log.DevTraces = settings.Dev;
+        ads.Log = analytics.Log = engine.Log;
+
+        loadFirstScene(engine, settings);
+        var shell = new DesktopShell(engine, ads, analytics);
+        var options = new RunOptions(settings.RunFor, settings.Screenshot);
+        if (settings.Headless)
+        {
+            using var stop = new CancellationTokenSource();
+            Console.CancelKeyPress += (_, e) => { e.Cancel = true; stop.Cancel(); };
+            var runner = new HeadlessRunner();
+            int code = runner.Run(shell, options, engine.Log, stop.Token);
+            if (runner.ScreenshotMethod is { } how) engine.Log.Dev($"screenshot drawn by {how}");
+            return code;
+        }
+        return new DesktopWindow().Run(shell, options, engine.Log);
+    }
+}
