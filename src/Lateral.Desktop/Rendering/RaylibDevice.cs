@@ -15,6 +15,8 @@ public sealed unsafe class RaylibDevice : IDrawDevice
     /// <summary>Places the viewport in the target: its top-left corner and size in target pixels.</summary>
     public void SetViewport(int x, int y, int width, int height)
     {
+        // flips (a turn of 180 degrees about y) reverse the winding: draw both faces
+        Rlgl.DisableBackfaceCulling();
         offsetX = x;
         offsetY = y;
         ViewportWidth = Math.Max(1, width);
@@ -68,8 +70,10 @@ public sealed unsafe class RaylibDevice : IDrawDevice
     {
         uint id = texture != 0 && textures.TryGetValue(texture, out var t) ? t.Id : Rlgl.GetTextureIdDefault();
         Rlgl.CheckRenderBatchLimit(vertices.Length);
+        // rlgl quirk: Begin with a new mode resets the draw's texture, and a texture set on a fresh draw keeps a stale mode
         Rlgl.SetTexture(id);
         Rlgl.Begin(DrawMode.Triangles);
+        Rlgl.SetTexture(id);
         float top = offsetY + ViewportHeight;
         foreach (ref readonly var v in vertices)
         {
@@ -78,7 +82,6 @@ public sealed unsafe class RaylibDevice : IDrawDevice
             Rlgl.Vertex2f(offsetX + v.Position.X, top - v.Position.Y);
         }
         Rlgl.End();
-        Rlgl.SetTexture(0);
     }
 
     public void UnloadAll()

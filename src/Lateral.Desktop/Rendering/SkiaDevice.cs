@@ -69,7 +69,7 @@ public sealed class SkiaDevice : IDrawDevice, IDisposable
             colors[i] = new SKColor(v.Color.R, v.Color.G, v.Color.B, v.Color.A);
             if (texs is not null) texs[i] = new SKPoint(v.Uv.X * bitmap!.Width, v.Uv.Y * bitmap.Height);
         }
-        using var paint = new SKPaint { IsAntialias = false };
+        using var paint = new SKPaint { IsAntialias = false, Color = SKColors.White }; // white: modulating leaves the vertex colours as they are
         if (bitmap is not null) paint.Shader = bitmap.ToShader(SKShaderTileMode.Clamp, SKShaderTileMode.Clamp, new SKSamplingOptions(SKFilterMode.Linear));
         canvas.DrawVertices(SKVertexMode.Triangles, positions, texs, colors, SKBlendMode.Modulate, null, paint);
         paint.Shader?.Dispose();

@@ -87,11 +87,11 @@ public static class DemoScene
             ads.ShowRewardedAd(() => adStatus.Content = "rewarded!", () => adStatus.Content = "no reward");
         });
 
-        var drag = Box(canvas, "Draggable", new(270, -590), new(110, 80), new Color(0.95f, 0.45f, 0.6f), ImageShape.RoundedRectangle);
+        var drag = Box(canvas, "Draggable", new(180, -590), new(110, 80), new Color(0.95f, 0.45f, 0.6f), ImageShape.RoundedRectangle);
         drag.AddComponent<Draggable>();
         Label(drag, "DragLabel", Vector2.Zero, new(110, 80), "drag me", 24, Color.White, TextAlign.MiddleCenter, bold: true);
 
-        var readout = Label(canvas, "Readout", new(-60, -598), new(560, 70), "", 22, new Color(0.75f, 0.8f, 0.9f), TextAlign.MiddleLeft);
+        var readout = Label(canvas, "Readout", new(-150, -598), new(400, 70), "", 22, new Color(0.75f, 0.8f, 0.9f), TextAlign.MiddleLeft);
         readout.Node.AddComponent<Readout>();
         return canvas;
     }
