@@ -1,4 +1,6 @@
 using System.CommandLine;
+using System.CommandLine.Parsing;
+using System.Globalization;
 using Lateral.Desktop;
 
 namespace Lateral;
@@ -14,6 +16,23 @@ public static class CommandLine
         return Path.Combine(string.IsNullOrEmpty(local) ? Environment.CurrentDirectory : local, "Lateral");
     }
 
+    // values that do not convert are reported by the parser itself; validators see only the ones that do
+    static string? Token(OptionResult r) => r.Tokens.Count > 0 ? r.Tokens[0].Value : null;
+
+    static string Describe(ParseError e)
+    {
+        var option = e.SymbolResult switch
+        {
+            OptionResult o => o.Option.Name,
+            ArgumentResult { Parent: OptionResult o } => o.Option.Name,
+            _ => null,
+        };
+        var message = string.Join(' ', e.Message.Split((char[])['\n', '\r', '\t'], StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries));
+        if (message.StartsWith("Cannot parse argument", StringComparison.Ordinal) && e.SymbolResult is { Tokens.Count: > 0 } r)
+            message = $"'{r.Tokens[0].Value}' is not a number";
+        return option is null || message.Contains(option) ? message : $"{option}: {message}";
+    }
+
     /// <summary>Parses <paramref name="args"/>; null settings with an exit code when the run ends here (help printed, or an error).</summary>
     public static (LaunchSettings? Settings, int Exit) Parse(string[] args, TextWriter output, TextWriter error)
     {
@@ -25,20 +44,21 @@ public static class CommandLine
         var runFor = new Option<float?>("--run-for") { Description = "Stop after this many seconds", HelpName = "SECONDS" };
         runFor.Validators.Add(r =>
         {
-            if (r.GetValueOrDefault<float?>() is { } s && !(s > 0 && float.IsFinite(s))) r.AddError("--run-for takes a number of seconds above 0");
+            if (Token(r) is { } t && float.TryParse(t, CultureInfo.InvariantCulture, out var s) && !(s > 0 && float.IsFinite(s)))
+                r.AddError("--run-for takes a number of seconds above 0");
         });
         var screenshot = new Option<string?>("--screenshot") { Description = "With --run-for: save the last frame as a PNG", HelpName = "FILE" };
         var level = new Option<int?>("--level") { Description = "Development: start at level N", HelpName = "N" };
         level.Validators.Add(r =>
         {
-            if (r.GetValueOrDefault<int?>() is < 1) r.AddError("--level takes a level number from 1");
+            if (Token(r) is { } t && int.TryParse(t, CultureInfo.InvariantCulture, out var n) && n < 1) r.AddError("--level takes a level number from 1");
         });
         var root = new RootCommand("Lateral: a trick-puzzle game") { dataDir, dev, ads, headless, runFor, screenshot, level };
 
         var result = root.Parse(args);
         if (result.Errors.Count > 0)
         {
-            error.WriteLine($"lateral: {result.Errors[0].Message} (see --help)");
+            error.WriteLine($"lateral: {Describe(result.Errors[0])} (see --help)");
             return (null, BadUsage);
         }
         if (result.Action is not null && result.Action.GetType().Name.Contains("Help"))

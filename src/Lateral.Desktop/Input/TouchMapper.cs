@@ -17,7 +17,7 @@ public sealed class TouchMapper
 
     bool finger0, finger1;
     bool releaseNextFrame, pressNextFrame;
-    Vector2 second, secondOffset;
+    Vector2 primary, second, secondOffset;
     bool secondTogether;
 
     bool pinching;
@@ -97,7 +97,8 @@ public sealed class TouchMapper
         var mirrored = 2 * centre - pos;
         if (m.Shift)
         {
-            if (!secondTogether) secondOffset = (finger1 ? second : mirrored) - pos;
+            // from the moment Shift is held the second finger keeps its offset from the first
+            if (!secondTogether) secondOffset = finger1 ? second - primary : mirrored - pos;
             secondTogether = true;
             second = pos + secondOffset;
         }
@@ -107,6 +108,7 @@ public sealed class TouchMapper
             second = mirrored;
         }
         finger1 = true;
+        primary = pos;
         input.SetFinger(1, second);
     }
 
