@@ -17,9 +17,42 @@ public static class GameLauncher
             Console.Error.WriteLine($"lateral: the data folder {settings.DataDir} cannot be created: {ex.Message}");
             return 1;
         }
+        var options = new RunOptions(settings.RunFor, settings.Screenshot);
+        if (!settings.Headless)
+        {
+            // the game is built on a worker while the main thread opens the window
+            var building = Task.Run(() =>
+            {
+                var game = Build(settings, loadFirstScene);
+                WarmUp.Renderer();
+                return game;
+            });
+            try { return new DesktopWindow().Run(building.ContinueWith(t => t.Result.Shell, TaskScheduler.Default), options); }
+            finally { building.Result.Dispose(); }
+        }
+        using var game = Build(settings, loadFirstScene);
+        using var stop = new CancellationTokenSource();
+        Console.CancelKeyPress += (_, e) => { e.Cancel = true; stop.Cancel(); };
+        var runner = new HeadlessRunner();
+        int code = runner.Run(game.Shell, options, game.Shell.Engine.Log, stop.Token);
+        if (runner.ScreenshotMethod is { } how) game.Shell.Engine.Log.Dev($"screenshot drawn by {how}");
+        return code;
+    }
+
+    sealed record Game(DesktopShell Shell, IDisposable Analytics, IDisposable LogFile) : IDisposable
+    {
+        public void Dispose()
+        {
+            Analytics.Dispose();
+            LogFile.Dispose();
+        }
+    }
+
+    static Game Build(LaunchSettings settings, Action<Engine, LaunchSettings> loadFirstScene)
+    {
         var clock = new SystemClock();
         var ads = new DesktopAds(settings.Ads);
-        using var analytics = new JsonlAnalytics(Path.Combine(settings.DataDir, "analytics.jsonl"), clock);
+        var analytics = new JsonlAnalytics(Path.Combine(settings.DataDir, "analytics.jsonl"), clock);
         var engine = new Engine(new EngineServices
         {
             Ads = ads,
@@ -27,23 +60,11 @@ public static class GameLauncher
             Clock = clock,
             Device = new OsDeviceInfo(),
         });
-        using var logFile = new LogFile(Path.Combine(settings.DataDir, "game.log"));
+        var logFile = new LogFile(Path.Combine(settings.DataDir, "game.log"));
         logFile.Attach(engine.Log);
         engine.Log.DevTraces = settings.Dev;
         ads.Log = analytics.Log = engine.Log;
-
         loadFirstScene(engine, settings);
-        var shell = new DesktopShell(engine, ads, analytics);
-        var options = new RunOptions(settings.RunFor, settings.Screenshot);
-        if (settings.Headless)
-        {
-            using var stop = new CancellationTokenSource();
-            Console.CancelKeyPress += (_, e) => { e.Cancel = true; stop.Cancel(); };
-            var runner = new HeadlessRunner();
-            int code = runner.Run(shell, options, engine.Log, stop.Token);
-            if (runner.ScreenshotMethod is { } how) engine.Log.Dev($"screenshot drawn by {how}");
-            return code;
-        }
-        return new DesktopWindow().Run(shell, options, engine.Log);
+        return new Game(new DesktopShell(engine, ads, analytics), analytics, logFile);
     }
 }

@@ -15,12 +15,20 @@ public sealed class DesktopWindow
     public double FirstFrameSeconds { get; private set; }
 
     /// <summary>Opens the window and runs until it is closed (or the run time is up). Returns the exit code.</summary>
-    public int Run(DesktopShell shell, RunOptions options, Log log)
+    public int Run(DesktopShell shell, RunOptions options) => Run(Task.FromResult(shell), options);
+
+    /// <summary>As <see cref="Run(DesktopShell, RunOptions)"/>, with the game still being built while the window opens.</summary>
+    public int Run(Task<DesktopShell> building, RunOptions options)
     {
         var pacer = new FramePacer();
+        // CPU work that needs no window runs while the window opens
+        var fonts = FontLoader.StartRasterizing();
+        SvgRasterizer.WarmUp();
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint | ConfigFlags.Msaa4xHint);
+        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint);
         Raylib.InitWindow(RunOptions.DefaultWidth, RunOptions.DefaultHeight, options.Title);
+        var shell = building.Result;
+        var log = shell.Engine.Log;
         if (!Raylib.IsWindowReady())
         {
             log.Error("the window could not be opened (is there a display?)");
@@ -31,8 +39,9 @@ public sealed class DesktopWindow
 
         // GPU resources only now that the window (and its GL context) exists
         var device = new RaylibDevice();
-        var painter = new Painter(device) { Fonts = FontLoader.LoadSystemFonts(device, log) ?? FontLoader.BuiltIn(device) };
+        var painter = new Painter(device) { Fonts = FontLoader.Upload(device, fonts.Result, log) ?? FontLoader.BuiltIn(device) };
         var renderer = new SceneRenderer(painter, new SvgRasterizer(log));
+        renderer.Sprites.Background = true;
         var input = new RaylibInput();
         var engine = shell.Engine;
         double last = pacer.Now, start = last;
@@ -71,10 +80,11 @@ public sealed class DesktopWindow
             Raylib.BeginDrawing();
             Raylib.ClearBackground(ToRaylib(shell.Background));
             device.SetViewport(box.X, box.Y, box.Width, box.Height);
+            bool last_ = options.RunFor is { } limit && now - start >= limit;
+            renderer.Sprites.WaitForPending = last_ && options.Screenshot is not null;
             shell.Draw(renderer);
             Rlgl.DrawRenderBatchActive();
             double drawn = pacer.Now;
-            bool last_ = options.RunFor is { } limit && now - start >= limit;
             if (last_ && options.Screenshot is { } file && !Screenshot(file, log)) exit = 1;
             Raylib.EndDrawing();
             input.Poll();

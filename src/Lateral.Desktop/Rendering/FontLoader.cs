@@ -24,22 +24,26 @@ public static unsafe class FontLoader
     }
 
     /// <summary>Regular and (if the system has one) bold, or null when no system font can be read.</summary>
-    public static FontSet? LoadSystemFonts(IDrawDevice device, Log? log)
+    public static FontSet? LoadSystemFonts(IDrawDevice device, Log? log) => Upload(device, RasterizeSystemFonts(), log);
+
+    /// <summary>Finds and rasterises the system fonts on a worker thread (no device needed), to overlap with opening the window.</summary>
+    public static Task<(FontBitmap? Regular, FontBitmap? Bold)> StartRasterizing() => Task.Run(RasterizeSystemFonts);
+
+    static (FontBitmap?, FontBitmap?) RasterizeSystemFonts()
     {
-        var regular = Load(device, false, log);
-        if (regular is null) return null;
-        return new FontSet(regular, Load(device, true, log));
+        var regular = SystemFontBytes(false) is { } r ? Rasterize(r, AtlasSize) : null;
+        var bold = regular is not null && SystemFontBytes(true) is { } b ? Rasterize(b, AtlasSize) : null;
+        return (regular, bold);
     }
 
-    static FontAtlas? Load(IDrawDevice device, bool bold, Log? log)
+    public static FontSet? Upload(IDrawDevice device, (FontBitmap? Regular, FontBitmap? Bold) fonts, Log? log)
     {
-        var bytes = SystemFontBytes(bold);
-        if (bytes is null)
+        if (fonts.Regular is not { } regular)
         {
-            if (!bold) log?.Error("no system sans-serif font found");
+            log?.Error("no system sans-serif font could be read");
             return null;
         }
-        return Build(device, bytes, AtlasSize);
+        return new FontSet(regular.Upload(device), fonts.Bold?.Upload(device));
     }
 
     /// <summary>The file bytes of the system sans-serif face; null when absent, or for bold when the match is not bold.</summary>
@@ -54,8 +58,8 @@ public static unsafe class FontLoader
         return read == bytes.Length ? bytes : null;
     }
 
-    /// <summary>Rasterises a TrueType font into an atlas texture of the device.</summary>
-    public static FontAtlas? Build(IDrawDevice device, byte[] ttf, int size)
+    /// <summary>Rasterises a TrueType font into an atlas in memory (raylib's CPU side: no window needed).</summary>
+    public static FontBitmap? Rasterize(byte[] ttf, int size)
     {
         GlyphInfo* glyphs;
         fixed (byte* data = ttf)
@@ -67,8 +71,7 @@ public static unsafe class FontLoader
         try
         {
             Raylib.ImageFormat(&atlas, PixelFormat.UncompressedR8G8B8A8);
-            var pixels = new ReadOnlySpan<byte>(atlas.Data, atlas.Width * atlas.Height * 4);
-            int texture = device.CreateTexture(atlas.Width, atlas.Height, pixels);
+            var pixels = new ReadOnlySpan<byte>(atlas.Data, atlas.Width * atlas.Height * 4).ToArray();
             var map = new Dictionary<int, Glyph>();
             for (int i = 0; i < codepoints.Length; i++)
             {
@@ -76,7 +79,7 @@ public static unsafe class FontLoader
                 var r = recs[i];
                 map[g.Value] = new Glyph(r.X, r.Y, r.Width, r.Height, g.OffsetX, g.OffsetY, g.AdvanceX);
             }
-            return new FontAtlas(texture, atlas.Width, atlas.Height, size, map);
+            return new FontBitmap(atlas.Width, atlas.Height, pixels, size, map);
         }
         finally
         {

@@ -12,10 +12,17 @@ public sealed class SpriteTextures(IDrawDevice device, SvgRasterizer rasterizer)
     const int KeepFrames = 600, SoftLimit = 96;
 
     readonly Dictionary<(Sprite, int, int), (int Texture, long LastUsed)> cache = [];
+    readonly Dictionary<(Sprite, int, int), Task<byte[]?>> pending = [];
+    readonly Dictionary<Sprite, (Sprite, int, int)> latest = [];
     readonly List<(Sprite, int, int)> stale = [];
     long frame;
 
     public int Count => cache.Count;
+
+    /// <summary>Rasterise on worker threads; until a size is ready the sprite draws at its last size (or not at all).</summary>
+    public bool Background { get; set; }
+    /// <summary>Wait for rasterisations in flight (for a frame that must be complete, like a screenshot).</summary>
+    public bool WaitForPending { get; set; }
     public int Rasterizations { get; private set; }
 
     /// <summary>The size bucket for a drawn length in pixels: the smallest 16·2^(k/4) not below it.</summary>
@@ -35,10 +42,25 @@ public sealed class SpriteTextures(IDrawDevice device, SvgRasterizer rasterizer)
             cache[key] = (entry.Texture, frame);
             return entry.Texture;
         }
-        var pixels = rasterizer.Rasterize(sprite, key.Item2, key.Item3);
+        if (pending.Remove(key, out var task) || (Background && !WaitForPending))
+        {
+            task ??= Task.Run(() => rasterizer.Rasterize(sprite, key.Item2, key.Item3));
+            if (!task.IsCompleted && !WaitForPending)
+            {
+                pending[key] = task;
+                return latest.TryGetValue(sprite, out var last) && cache.TryGetValue(last, out var shown) ? shown.Texture : 0;
+            }
+            return Store(key, task.Result);
+        }
+        return Store(key, rasterizer.Rasterize(sprite, key.Item2, key.Item3));
+    }
+
+    int Store((Sprite Sprite, int W, int H) key, byte[]? pixels)
+    {
         Rasterizations++;
-        int tex = pixels is null ? 0 : device.CreateTexture(key.Item2, key.Item3, pixels);
+        int tex = pixels is null ? 0 : device.CreateTexture(key.W, key.H, pixels);
         cache[key] = (tex, frame);
+        latest[key.Sprite] = key;
         return tex;
     }
 
@@ -53,6 +75,7 @@ public sealed class SpriteTextures(IDrawDevice device, SvgRasterizer rasterizer)
         foreach (var key in stale)
         {
             if (cache.Remove(key, out var e) && e.Texture != 0) device.DeleteTexture(e.Texture);
+            if (latest.TryGetValue(key.Item1, out var last) && last == key) latest.Remove(key.Item1);
         }
     }
 
@@ -61,5 +84,7 @@ public sealed class SpriteTextures(IDrawDevice device, SvgRasterizer rasterizer)
         foreach (var e in cache.Values)
             if (e.Texture != 0) device.DeleteTexture(e.Texture);
         cache.Clear();
+        latest.Clear();
+        pending.Clear();
     }
 }

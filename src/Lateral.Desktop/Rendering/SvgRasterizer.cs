@@ -30,6 +30,10 @@ public sealed class SvgRasterizer(Log? log = null)
         return bitmap.Bytes;
     }
 
+    /// <summary>Loads and runs the SVG code once on a worker thread, so the first real sprite does not pay for it on the main thread.</summary>
+    public static Task WarmUp() => Task.Run(() =>
+        new SvgRasterizer().Rasterize(new Sprite("warm-up", """<svg xmlns="http://www.w3.org/2000/svg" viewBox="0 0 4 4"><rect width="4" height="4" fill="#fff"/><text font-family="sans-serif" font-size="2">a</text></svg>"""), 4, 4));
+
     SKPicture? Parse(Sprite sprite)
     {
         try
