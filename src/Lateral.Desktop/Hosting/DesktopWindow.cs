@@ -11,6 +11,10 @@ public sealed class DesktopWindow
 {
     /// <summary>Called after each drawn frame with the CPU seconds of its update and of its draw submission.</summary>
     public Action<double, double>? FrameTimed;
+    /// <summary>Frames drawn to the screen (unchanged frames are not).</summary>
+    public long FramesShown => frames;
+    const double RefreshSeconds = 0.5;
+    long frames;
     /// <summary>Wall seconds from the start of the process to the end of the first drawn frame.</summary>
     public double FirstFrameSeconds { get; private set; }
 
@@ -39,14 +43,14 @@ public sealed class DesktopWindow
 
         // GPU resources only now that the window (and its GL context) exists
         var device = new RaylibDevice();
-        var painter = new Painter(device) { Fonts = FontLoader.Upload(device, fonts.Result, log) ?? FontLoader.BuiltIn(device) };
+        var capture = new FrameCapture(device);
+        var painter = new Painter(capture) { Fonts = FontLoader.Upload(device, fonts.Result, log) ?? FontLoader.BuiltIn(device) };
         var renderer = new SceneRenderer(painter, new SvgRasterizer(log));
         renderer.Sprites.Background = true;
         var input = new RaylibInput();
         var engine = shell.Engine;
-        double last = pacer.Now, start = last;
+        double last = pacer.Now, start = last, shown = double.NegativeInfinity;
         bool minimised = false;
-        long frames = 0;
         int exit = 0;
 
         while (!Raylib.WindowShouldClose())
@@ -77,25 +81,37 @@ public sealed class DesktopWindow
             shell.Frame(dt);
             double updated = pacer.Now;
 
-            Raylib.BeginDrawing();
-            Raylib.ClearBackground(ToRaylib(shell.Background));
             device.SetViewport(box.X, box.Y, box.Width, box.Height);
-            bool last_ = options.RunFor is { } limit && now - start >= limit;
-            renderer.Sprites.WaitForPending = last_ && options.Screenshot is not null;
+            bool final = options.RunFor is { } limit && now - start >= limit;
+            renderer.Sprites.WaitForPending = final && options.Screenshot is not null;
             shell.Draw(renderer);
-            Rlgl.DrawRenderBatchActive();
             double drawn = pacer.Now;
-            if (last_ && options.Screenshot is { } file && !Screenshot(file, log)) exit = 1;
-            Raylib.EndDrawing();
-            input.Poll();
-            frames++;
-            if (frames == 1)
+            // an unchanged frame is not drawn again, but the screen is refreshed now and then (an uncovered window)
+            if (capture.Changed || final || now - shown > RefreshSeconds)
             {
-                FirstFrameSeconds = (DateTime.Now - System.Diagnostics.Process.GetCurrentProcess().StartTime).TotalSeconds;
-                log.Dev($"first frame drawn {FirstFrameSeconds * 1000:0} ms after start");
+                Raylib.BeginDrawing();
+                Raylib.ClearBackground(ToRaylib(shell.Background));
+                capture.Present();
+                Rlgl.DrawRenderBatchActive();
+                drawn = pacer.Now;
+                if (final && options.Screenshot is { } file && !Screenshot(file, log)) exit = 1;
+                Raylib.EndDrawing();
+                shown = now;
+                frames++;
+                if (frames == 1)
+                {
+                    FirstFrameSeconds = (DateTime.Now - System.Diagnostics.Process.GetCurrentProcess().StartTime).TotalSeconds;
+                    log.Dev($"first frame drawn {FirstFrameSeconds * 1000:0} ms after start");
+                }
             }
+            else
+            {
+                capture.Discard();
+                Raylib.PollInputEvents();
+            }
+            input.Poll();
             FrameTimed?.Invoke(updated - now, drawn - updated);
-            if (last_) break;
+            if (final) break;
             pacer.Wait(() => { Raylib.PollInputEvents(); input.Poll(); });
         }
 

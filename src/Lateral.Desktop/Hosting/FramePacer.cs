@@ -8,7 +8,7 @@ namespace Lateral.Desktop;
 /// </summary>
 internal sealed class FramePacer(double frameSeconds = 1.0 / 60)
 {
-    const double Slice = 0.002;
+    const double Slice = 0.004;
     readonly Stopwatch clock = Stopwatch.StartNew();
     double next;
 

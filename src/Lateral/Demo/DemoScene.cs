@@ -21,8 +21,8 @@ public static class DemoScene
 
     static readonly Color Panel = new(0.2f, 0.23f, 0.3f);
 
-    /// <summary>Builds the demo in the engine's active scene; <paramref name="extraShapes"/> adds a field of simple shapes (for benchmarks).</summary>
-    public static Node Build(Engine engine, int extraShapes = 0)
+    /// <summary>Builds the demo in the engine's active scene and returns its canvas.</summary>
+    public static Node Build(Engine engine)
     {
         var canvas = new Node("Canvas");
         canvas.AddComponent<Canvas>();
@@ -33,8 +33,6 @@ public static class DemoScene
         background.AnchorMin = Vector2.Zero;
         background.AnchorMax = Vector2.One;
         background.GetComponent<Image>()!.RaycastTarget = false;
-
-        if (extraShapes > 0) Field(canvas, extraShapes);
 
         Label(canvas, "Title", new(0, 590), new(680, 70), "Lateral engine demo", 50, Color.White, TextAlign.MiddleCenter, bold: true);
         Label(canvas, "Hint", new(0, 540), new(680, 40), "F1 or ? for the controls", 26, new Color(0.7f, 0.75f, 0.85f), TextAlign.MiddleCenter);
@@ -122,30 +120,6 @@ public static class DemoScene
             var row = Box(content, $"Row{i}", new(0, -30 - i * 60), new(300, 52), i % 2 == 0 ? new Color(0.3f, 0.36f, 0.5f) : new Color(0.26f, 0.3f, 0.42f), ImageShape.RoundedRectangle);
             row.AnchorMin = row.AnchorMax = new(0.5f, 1);
             Label(row, "Label", Vector2.Zero, new(280, 52), $"Scroll row {i + 1}", 26, Color.White, TextAlign.MiddleLeft);
-        }
-    }
-
-    // A field of simple shapes behind the demo, for measuring the renderer.
-    static void Field(Node canvas, int count)
-    {
-        var field = new Node("Field") { AnchorMin = Vector2.Zero, AnchorMax = Vector2.One };
-        field.SetParent(canvas, false);
-        var sprite = new Sprite("star", StarSvg);
-        for (int i = 0; i < count; i++)
-        {
-            var pos = new Vector2(-330 + i % 20 * 34.7f, -600 + i / 20 * 80f);
-            var hue = i % 7 / 7f;
-            var color = new Color(0.3f + 0.5f * hue, 0.5f, 0.8f - 0.5f * hue, 0.5f);
-            var node = (i % 5) switch
-            {
-                0 => Box(field, "F", pos, new(30, 30), color),
-                1 => Box(field, "F", pos, new(30, 30), color, ImageShape.RoundedRectangle),
-                2 => Box(field, "F", pos, new(30, 30), color, ImageShape.Circle),
-                3 => Label(field, "F", pos, new(34, 30), "Ab", 20, color, TextAlign.MiddleCenter).Node,
-                _ => Box(field, "F", pos, new(30, 30), Color.White.WithAlpha(0.5f)),
-            };
-            if (i % 5 == 4) node.GetComponent<Image>()!.Sprite = sprite;
-            if (node.GetComponent<Image>() is { } image) image.RaycastTarget = false;
         }
     }
 
