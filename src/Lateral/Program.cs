@@ -1,0 +1,5 @@
+using Lateral;
+
+var (settings, exit) = CommandLine.Parse(args, Console.Out, Console.Error);
+if (settings is null) return exit;
+return GameLauncher.Run(settings, (engine, _) => DemoScene.Build(engine));
