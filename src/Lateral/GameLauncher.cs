@@ -4,8 +4,8 @@ using Lateral.Platform;
 namespace Lateral;
 
 /// <summary>
-/// Builds the engine with the desktop services, loads the first scene, and runs the window or the headless
-/// loop. Point <see cref="Run"/> at another scene builder to start the game instead of the demo.
+/// Builds the engine with the desktop services, the progress store and the data folder, loads the first
+/// scene, and runs the window or the headless loop.
 /// </summary>
 public static class GameLauncher
 {
@@ -39,11 +39,12 @@ public static class GameLauncher
         return code;
     }
 
-    sealed record Game(DesktopShell Shell, IDisposable Analytics, IDisposable LogFile) : IDisposable
+    sealed record Game(DesktopShell Shell, IDisposable Analytics, IDisposable LogFile, IDisposable? Store) : IDisposable
     {
         public void Dispose()
         {
             Analytics.Dispose();
+            Store?.Dispose();
             LogFile.Dispose();
         }
     }
@@ -51,20 +52,27 @@ public static class GameLauncher
     static Game Build(LaunchSettings settings, Action<Engine, LaunchSettings> loadFirstScene)
     {
         var clock = new SystemClock();
+        var log = new Log { DevTraces = settings.Dev };
+        var logFile = new LogFile(Path.Combine(settings.DataDir, "game.log"));
+        logFile.Attach(log);
         var ads = new DesktopAds(settings.Ads);
         var analytics = new JsonlAnalytics(Path.Combine(settings.DataDir, "analytics.jsonl"), clock);
+        ads.Log = analytics.Log = log;
+        var store = SqliteStore.Open(settings.DataDir, clock, log);
         var engine = new Engine(new EngineServices
         {
             Ads = ads,
             Analytics = analytics,
             Clock = clock,
             Device = new OsDeviceInfo(),
+            Log = log,
+            Store = store,
+            Assets = new FileAssetSource(DataFolder, GameScenes.Registry(), log),
         });
-        var logFile = new LogFile(Path.Combine(settings.DataDir, "game.log"));
-        logFile.Attach(engine.Log);
-        engine.Log.DevTraces = settings.Dev;
-        ads.Log = analytics.Log = engine.Log;
         loadFirstScene(engine, settings);
-        return new Game(new DesktopShell(engine, ads, analytics), analytics, logFile);
+        return new Game(new DesktopShell(engine, ads, analytics), analytics, logFile, store as IDisposable);
     }
+
+    /// <summary>The read-only data folder beside the executable: the asset pack, scenes and built-in resources.</summary>
+    public static string DataFolder => Path.Combine(AppContext.BaseDirectory, "data");
 }

@@ -2,4 +2,7 @@ using Lateral;
 
 var (settings, exit) = CommandLine.Parse(args, Console.Out, Console.Error);
 if (settings is null) return exit;
-return GameLauncher.Run(settings, (engine, _) => DemoScene.Build(engine));
+return GameLauncher.Run(settings, (engine, s) =>
+{
+    if (!GameScenes.Start(engine, s)) DemoScene.Build(engine);
+});
