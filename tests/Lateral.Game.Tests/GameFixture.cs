@@ -15,6 +15,7 @@ internal sealed class GameFixture
     public GameFixture(MemoryStore? store = null, FixedClock? clock = null, bool firstLaunchAutoStart = false, int maxLevels = 6,
         Action<GameFixture>? beforeStart = null, IAssetSource? assets = null)
     {
+        ForgetSingletons();
         Store = store ?? new MemoryStore();
         Clock = clock ?? new FixedClock(new DateTime(2026, 12, 22, 10, 0, 0, DateTimeKind.Utc));
         Host = new HeadlessHost(new EngineServices { Store = Store, Clock = Clock, Ads = Ads, Analytics = Analytics, Assets = assets ?? Assets });
@@ -76,6 +77,16 @@ internal sealed class GameFixture
         Pass.GamingUI = GamingUI;
         Pass.UIOtherLevel = Stretch(Child(root, "OtherLevel"));
         Pass.UIRate = Child(root, "UIRate");
+        Rate = Pass.UIRate.AddComponent<Rate>();
+        for (int i = 0; i < 5; i++)
+        {
+            Rate.btns.Add(Button(Pass.UIRate, "Star" + i, new Vector2(-240 + 120 * i, 0)));
+            Rate.stars.Add(Child(Pass.UIRate, "Filled" + i));
+        }
+        Rate.btnRate = Button(Pass.UIRate, "RateButton", new Vector2(0, -200));
+        Rate.UIThanks = Child(Pass.UIRate, "Thanks");
+        Rate.btnThanksBack = Button(Rate.UIThanks, "ThanksBack", new Vector2(0, -350));
+        Rate.UIThanks.SetActive(false);
         Pass.UIRate.SetActive(false);
         passNode.SetActive(false);
         Controller.pass = Pass;
@@ -90,6 +101,7 @@ internal sealed class GameFixture
         Start.eyeOn = Child(startNode, "Eye");
         Start.Finger = Child(startNode, "Finger");
         Start.Finger.SetActive(false);
+        Start.btnLevelList = Button(startNode, "ListButton", new Vector2(0, -300));
         Pass.UIStart = startNode;
         Hud.UIStart = startNode;
         Hud.GamingUI = GamingUI;
@@ -101,6 +113,57 @@ internal sealed class GameFixture
         Hud.btnNextLevel = Button(GamingUI, "SkipButton", new Vector2(0, -580));
         Hud.btnVideo = Button(GamingUI, "VideoButton", new Vector2(250, -580));
         Hud.btnDailyGift = Button(GamingUI, "GiftButton", new Vector2(-250, 580));
+
+        var listNode = Stretch(Child(root, "LevelList"));
+        listNode.AddComponent<Image>();
+        List = listNode.AddComponent<LevelList>();
+        for (int i = 0; i < 20; i++)
+        {
+            var b = Button(listNode, "L" + i, new Vector2(-270 + 180 * (i % 4), 400 - 160 * (i / 4)));
+            b.Node.SizeDelta = new Vector2(150, 130);
+            List.btns.Add(b);
+            List.imgs.Add(b.GetComponent<Image>()!);
+            List.txts.Add(Child(b.Node, "Label").AddComponent<Text>());
+        }
+        List.btnBack = Button(listNode, "ListBack", new Vector2(-250, -450));
+        List.btnNext = Button(listNode, "ListNext", new Vector2(250, -450));
+        List.btnLast = Button(listNode, "ListLast", new Vector2(0, -450));
+        List.txtCurPage = Child(listNode, "Page").AddComponent<Text>();
+        List.txtLight = Child(listNode, "ListLight").AddComponent<Text>();
+        List.GamePanel = GamePanel;
+        List.UIStart = Start.Node;
+        List.GamingUI = GamingUI;
+        listNode.SetActive(false);
+        Start.UILevelList = listNode;
+        Hud.Levellist = listNode;
+
+        var settingsNode = Stretch(Child(root, "Settings"));
+        settingsNode.AddComponent<Image>();
+        Settings = settingsNode.AddComponent<SettingUIScript>();
+        Settings.btnBack = Button(settingsNode, "SettingsBack", new Vector2(0, -400));
+        Settings.btnHome = Button(settingsNode, "Home", new Vector2(0, -200));
+        Settings.btnTerm = Button(settingsNode, "Term", new Vector2(-200, 0));
+        Settings.btnPolice = Button(settingsNode, "Privacy", new Vector2(200, 0));
+        Settings.txtLight = Child(settingsNode, "SettingsLight").AddComponent<Text>();
+        Settings.GamePanel = GamePanel;
+        Settings.UIStart = Start.Node;
+        Settings.GamingUI = GamingUI;
+        settingsNode.SetActive(false);
+        Hud.UISetting = settingsNode;
+
+        var policyNode = Child(root, "Policy");
+        Policy = policyNode.AddComponent<Policy>();
+        Policy.Panel = Stretch(Child(policyNode, "Panel"));
+        Policy.title = Child(Policy.Panel, "Title").AddComponent<Text>();
+        var view = Child(Policy.Panel, "Scroll");
+        Policy.scroll = view.AddComponent<ScrollView>();
+        Policy.scroll.Viewport = view;
+        Policy.term = Child(view, "TermText").AddComponent<Text>();
+        Policy.privatePolicy = Child(view, "PrivacyText").AddComponent<Text>();
+        Policy.term.Node.SetActive(false);
+        Policy.privatePolicy.Node.SetActive(false);
+        Policy.btnBack = Button(Policy.Panel, "PolicyBack", new Vector2(0, -500));
+        Policy.Panel.SetActive(false);
 
         var watchNode = Child(root, "WatchPanel");
         Watch = watchNode.AddComponent<WatchPanelScript>();
@@ -161,6 +224,16 @@ internal sealed class GameFixture
         Host.Frames(1);
     }
 
+    /// <summary>Clears every manager singleton a previous test's scene left behind (a script authored hidden never replaces its own).</summary>
+    static void ForgetSingletons()
+    {
+        const System.Reflection.BindingFlags flags = System.Reflection.BindingFlags.Static | System.Reflection.BindingFlags.Public | System.Reflection.BindingFlags.NonPublic;
+        foreach (var type in typeof(GameController).Assembly.GetTypes())
+            foreach (var prop in type.GetProperties(flags))
+                if (prop.Name is "Instance" or "instance" or "Current" && prop.SetMethod is not null && !prop.PropertyType.IsValueType)
+                    prop.SetValue(null, null);
+    }
+
     public HeadlessHost Host { get; }
     public Engine Engine => Host.Engine;
     public MemoryStore Store { get; }
@@ -180,6 +253,10 @@ internal sealed class GameFixture
     public Node GamingUI { get; }
     public Node Airplane { get; }
     public WatchPanelScript Watch { get; }
+    public LevelList List { get; private set; } = null!;
+    public SettingUIScript Settings { get; private set; } = null!;
+    public Policy Policy { get; private set; } = null!;
+    public Rate Rate { get; private set; } = null!;
     public DailyReward Gift { get; }
     public Lateral.Game.Fx.ParticleMovePathCtrl Particles { get; }
 
@@ -209,10 +286,10 @@ internal sealed class GameFixture
     }
 
     /// <summary>A level template with a root <see cref="Level"/>, a tick, a cross and a mask.</summary>
-    public static Node LevelTemplate(string name)
+    public static Node LevelTemplate(string name, bool withLevel = true)
     {
         var root = Stretch(new Node(name));
-        root.AddComponent<Level>();
+        if (withLevel) root.AddComponent<Level>();
         foreach (var part in new[] { "Pass", "Fail" })
             Child(root, part).SetActive(false);
         var mask = Stretch(Child(root, "Mask"));

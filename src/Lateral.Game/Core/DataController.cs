@@ -135,15 +135,18 @@ public sealed class DataController : Component
         int luck = GameConfig.Instance?.luckLevel ?? 40;
         int index = GameUtil.GetValueByWeight([100 - luck, luck]);
         Engine.Log.Dev("本次幸运关卡几率落在区间:" + index);
-        if (index == 1) UI.Pass.Instance?.SetLuckyLevel(true);
+        if (index == 1) LevelCompletePanel?.SetLuckyLevel(true);
         PlayedLevelCount = 0;
     }
 
     public void setNextIsLuckyLevel()
     {
-        UI.Pass.Instance?.SetLuckyLevel(true);
+        LevelCompletePanel?.SetLuckyLevel(true);
         PlayedLevelCount = 0;
     }
+
+    // The level-complete panel is authored hidden, so before its first showing only the controller's reference reaches it.
+    static UI.Pass? LevelCompletePanel => UI.Pass.Instance ?? GameController.Instance?.pass;
 
     public bool GetCanShowRate() => Get("Rate") == 0 && Get("RateLevelState") == 1;
     public void SetShowRate(bool flag) => Set("RateLevelState", flag ? 1 : 0);

@@ -21,6 +21,19 @@ internal static class DragGrip
         offPos = item.Position - world;
     }
 
+    /// <summary>Drag begin of an item whose own shape is off while it is carried (unless it is dragged out of an area).</summary>
+    public static void BeginCarry(Node item, BoxShape? box, bool isDragOut, PointerEventData e, ref Vector3 arragedPos, ref Vector3 offPos)
+    {
+        if (box is not null && !isDragOut) box.Enabled = false;
+        Begin(item, e, ref arragedPos, ref offPos);
+    }
+
+    /// <summary>Drag end: the shape comes back on where the item was dropped, so the contacts of the drop are reported.</summary>
+    public static void EndCarry(BoxShape? box, bool isDragOut)
+    {
+        if (box is not null && !isDragOut && !box.Enabled) box.Enabled = true;
+    }
+
     /// <summary>One move step (with the press camera).</summary>
     public static void Follow(Node? item, PointerEventData e, Vector3 offPos)
     {

@@ -19,18 +19,11 @@ public class DragItem : Judge, IBeginDragHandler, IDragHandler, IEndDragHandler
         if (box2D is null) box2D = GetComponent<BoxShape>();
     }
 
-    public virtual void OnBeginDrag(PointerEventData e)
-    {
-        if (box2D is not null && !isDragOut) box2D.Enabled = false;
-        DragGrip.Begin(Node, e, ref arragedPos, ref offPos);
-    }
+    public virtual void OnBeginDrag(PointerEventData e) => DragGrip.BeginCarry(Node, box2D, isDragOut, e, ref arragedPos, ref offPos);
 
     public virtual void OnDrag(PointerEventData e) => ObjFollowMouse(e);
 
-    public virtual void OnEndDrag(PointerEventData e)
-    {
-        if (box2D is not null && !isDragOut && !box2D.Enabled) box2D.Enabled = true;
-    }
+    public virtual void OnEndDrag(PointerEventData e) => DragGrip.EndCarry(box2D, isDragOut);
 
     protected void ObjFollowMouse(PointerEventData e) => DragGrip.Follow(Node, e, offPos);
 }

@@ -17,11 +17,11 @@ public static class Tips
         var map = new Dictionary<int, string>(200)
         {
             [1] = "These marks are weird.",
-            [2] = "Count the birds again. Some of them are hiding.",
-            [3] = "The biggest one is not always the one that looks biggest.",
-            [4] = "Read the order on the sign, not on the buttons.",
-            [5] = "The cat wants the fish, not the bowl.",
-            [6] = "Something in the basket does not belong there.",
+            [2] = "Not every fish shows its whole body.",
+            [3] = "Stars are not only in the sky.",
+            [4] = "A big balloon can carry a small number.",
+            [5] = "Cats do not eat bowls.",
+            [6] = "Not everything in the basket is fruit.",
             [7] = "There is an airplane sign. Where did he go by airplane?",
             [11] = "From 100",
             [13] = "How many letters are there between A and Z?",
