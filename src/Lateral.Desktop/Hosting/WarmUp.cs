@@ -32,7 +32,7 @@ public static class WarmUp
         engine.Frame(1f / 60);
         var glyphs = Enumerable.Range(32, 95).ToDictionary(c => c, c => new Glyph(0, 0, 4, 4, 0, 0, 4));
         var painter = new Painter(new NullDevice()) { Fonts = new FontSet(new FontAtlas(1, 4, 4, 4, glyphs), null) };
-        new SceneRenderer(painter, new SvgRasterizer()).Draw(engine);
+        Drawers.CreateRenderer(painter, new SvgRasterizer()).Draw(engine);
         new DesktopShell(engine, new DesktopAds(AdsMode.Never)).Input(default, new KeyFrame(), Letterbox.Fit(450, 800), 0);
     }
 
