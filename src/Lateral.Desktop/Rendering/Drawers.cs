@@ -1,3 +1,5 @@
+using Lateral.Platform;
+
 namespace Lateral.Desktop;
 
 /// <summary>
@@ -14,9 +16,23 @@ public static class Drawers
         return renderer;
     }
 
-    static void Register(SceneRenderer renderer)
+    static void Register(SceneRenderer renderer) => renderer.AddDrawer<ParticleSystem>(DrawParticles);
+
+    [ThreadStatic] static Particle[]? buffer;
+
+    // Each live particle is a small diamond that turns as it ages and fades out over its last third.
+    static void DrawParticles(ParticleSystem system, DrawContext ctx)
     {
-        // The particle system is not in the engine yet; its drawer goes here: renderer.AddDrawer<ParticleSystem>(...).
-        _ = renderer;
+        if (system.ParticleCount == 0) return;
+        if (buffer is null || buffer.Length < system.MaxParticles) buffer = new Particle[Math.Max(system.MaxParticles, 64)];
+        int n = system.GetParticles(buffer);
+        for (int i = 0; i < n; i++)
+        {
+            ref readonly var p = ref buffer[i];
+            var at = system.WorldPositionOf(p);
+            float life = p.StartLifetime > 0 ? Math.Clamp(p.RemainingLifetime / p.StartLifetime, 0f, 1f) : 1f;
+            float fade = Math.Min(1f, life * 3f);
+            ctx.WorldQuad(new System.Numerics.Vector2(at.X, at.Y), new System.Numerics.Vector2(p.Size, p.Size), 45f + (1f - life) * 180f, p.Color.WithAlpha(p.Color.A * fade));
+        }
     }
 }
