@@ -1,0 +1,85 @@
+using Lateral.Platform;
+
+namespace Lateral.Desktop;
+
+/// <summary>
+/// What the desktop adds around an engine, shared by the window and the headless runner: mouse and keys
+/// turned into touches, shakes and text entry; the help, keyboard and ad overlays, which take the mouse
+/// while they are up; the simulated ads' clock; and drawing the game with the overlays on top.
+/// </summary>
+public sealed class DesktopShell
+{
+    static readonly Key[] allKeys = Enum.GetValues<Key>();
+
+    readonly DesktopAds ads;
+    bool swallow;
+
+    public DesktopShell(Engine engine, DesktopAds ads, JsonlAnalytics? analytics = null)
+    {
+        Engine = engine;
+        this.ads = ads;
+        Analytics = analytics;
+        Ad = new AdOverlay(ads);
+        Keyboard = new KeyboardOverlay(engine.Input.Keyboard);
+    }
+
+    public Engine Engine { get; }
+    public JsonlAnalytics? Analytics { get; }
+    public TouchMapper Touches { get; } = new();
+    public ShakeDetector Shake { get; } = new();
+    public TextEntry TextEntry { get; } = new();
+    public HelpOverlay Help { get; } = new();
+    public AdOverlay Ad { get; }
+    public KeyboardOverlay Keyboard { get; }
+    /// <summary>The colour behind the game and in the letterbox bars.</summary>
+    public Color Background { get; set; } = new(0.08f, 0.09f, 0.12f);
+
+    bool Modal => Ad.Visible || Help.Visible || Keyboard.Visible;
+
+    /// <summary>Feeds one engine frame of mouse and keyboard into the overlays or the game.</summary>
+    public void Input(in MouseFrame mouse, KeyFrame keys, Letterbox box, float dt)
+    {
+        var input = Engine.Input;
+        if (keys.Help) Help.Toggle();
+        bool typing = TextEntry.Update(input.Keyboard, keys);
+        if (!typing && keys.Escape) Help.Visible = false;
+        foreach (var key in allKeys) input.SetKey(key, !typing && keys.Held.Contains(key));
+
+        var at = box.WindowToViewport(mouse.Position);
+        if (mouse.LeftPresses > 0 && !Touches.FingerDown && !Touches.Pinching)
+        {
+            if (Ad.Visible) { Ad.Click(at, box.Width, box.Height); swallow = true; }
+            else if (Help.Visible) { Help.Visible = false; swallow = true; }
+            else if (Keyboard.Visible) { Keyboard.Click(at, box.Width, box.Height); swallow = true; }
+            else if (HelpOverlay.ButtonRect(box.Width, box.Height).Contains(at)) { Help.Visible = true; swallow = true; }
+        }
+        var forGame = mouse;
+        bool blocked = swallow || Modal;
+        if (blocked) forGame = mouse with { LeftDown = false, LeftPresses = 0, LeftReleases = 0, Wheel = 0, RightDown = false, ShakeKey = false };
+        if (swallow && !mouse.LeftDown) swallow = false;
+        Touches.Apply(forGame, box, input, dt);
+        input.Acceleration = Shake.Update(forGame, dt);
+    }
+
+    /// <summary>Runs one engine frame (and the simulated ads' clock) of <paramref name="dt"/> seconds.</summary>
+    public void Frame(float dt)
+    {
+        ads.Tick(dt);
+        Engine.Frame(dt);
+    }
+
+    /// <summary>The window was minimised or restored.</summary>
+    public void SetVisible(bool visible) => Analytics?.SetVisible(visible);
+
+    public void Draw(SceneRenderer renderer)
+    {
+        var p = renderer.Painter;
+        OverlayStyle.Fill(p, new Rect(0, 0, p.Device.ViewportWidth, p.Device.ViewportHeight), Background);
+        renderer.Draw(Engine);
+        if (!Modal) Help.DrawButton(p);
+        Keyboard.Draw(p, Engine.Time.UnscaledTimeSinceStart);
+        Ad.Draw(p);
+        Help.Draw(p);
+        p.Flush();
+    }
+}

@@ -1,0 +1,142 @@
+using Lateral.Platform;
+using Raylib_cs;
+
+namespace Lateral.Desktop;
+
+/// <summary>
+/// The game in a native window: 450 x 800 by default, resizable, the screen letterboxed to the reference
+/// aspect, 60 Hz with vsync. Each frame: input, engine frame, draw. Minimised, it skips engine frames.
+/// </summary>
+public sealed class DesktopWindow
+{
+    /// <summary>Called after each drawn frame with the CPU seconds of its update and of its draw submission.</summary>
+    public Action<double, double>? FrameTimed;
+    /// <summary>Frames drawn to the screen (unchanged frames are not).</summary>
+    public long FramesShown => frames;
+    const double RefreshSeconds = 0.5;
+    long frames;
+    /// <summary>Wall seconds from the start of the process to the end of the first drawn frame.</summary>
+    public double FirstFrameSeconds { get; private set; }
+
+    /// <summary>Opens the window and runs until it is closed (or the run time is up). Returns the exit code.</summary>
+    public int Run(DesktopShell shell, RunOptions options) => Run(Task.FromResult(shell), options);
+
+    /// <summary>As <see cref="Run(DesktopShell, RunOptions)"/>, with the game still being built while the window opens.</summary>
+    public int Run(Task<DesktopShell> building, RunOptions options)
+    {
+        var pacer = new FramePacer();
+        // CPU work that needs no window runs while the window opens
+        var fonts = FontLoader.StartRasterizing();
+        SvgRasterizer.WarmUp();
+        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint);
+        Raylib.InitWindow(RunOptions.DefaultWidth, RunOptions.DefaultHeight, options.Title);
+        var shell = building.Result;
+        var log = shell.Engine.Log;
+        if (!Raylib.IsWindowReady())
+        {
+            log.Error("the window could not be opened (is there a display?)");
+            return 1;
+        }
+        Raylib.SetWindowMinSize(180, 320);
+        Raylib.SetExitKey(KeyboardKey.Null);
+
+        // GPU resources only now that the window (and its GL context) exists
+        var device = new RaylibDevice();
+        var capture = new FrameCapture(device);
+        var painter = new Painter(capture) { Fonts = FontLoader.Upload(device, fonts.Result, log) ?? FontLoader.BuiltIn(device) };
+        var renderer = new SceneRenderer(painter, new SvgRasterizer(log));
+        renderer.Sprites.Background = true;
+        var input = new RaylibInput();
+        var engine = shell.Engine;
+        double last = pacer.Now, start = last, shown = double.NegativeInfinity;
+        bool minimised = false;
+        int exit = 0;
+
+        while (!Raylib.WindowShouldClose())
+        {
+            double now = pacer.Now;
+            float dt = (float)Math.Clamp(now - last, 0, 0.1);
+            last = now;
+            if (Raylib.IsWindowMinimized() != minimised)
+            {
+                minimised = !minimised;
+                shell.SetVisible(!minimised);
+            }
+            if (minimised)
+            {
+                Thread.Sleep(50);
+                Raylib.PollInputEvents();
+                input.Poll();
+                input.Take();
+                input.Consumed();
+                continue;
+            }
+
+            var box = Letterbox.Fit(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+            engine.Screen.SetSize(box.Width, box.Height);
+            var (mouse, keys) = input.Take();
+            shell.Input(mouse, keys, box, dt);
+            input.Consumed();
+            shell.Frame(dt);
+            double updated = pacer.Now;
+
+            device.SetViewport(box.X, box.Y, box.Width, box.Height);
+            bool final = options.RunFor is { } limit && now - start >= limit;
+            renderer.Sprites.WaitForPending = final && options.Screenshot is not null;
+            shell.Draw(renderer);
+            double drawn = pacer.Now;
+            // an unchanged frame is not drawn again, but the screen is refreshed now and then (an uncovered window)
+            if (capture.Changed || final || now - shown > RefreshSeconds)
+            {
+                Raylib.BeginDrawing();
+                Raylib.ClearBackground(ToRaylib(shell.Background));
+                capture.Present();
+                Rlgl.DrawRenderBatchActive();
+                drawn = pacer.Now;
+                if (final && options.Screenshot is { } file && !Screenshot(file, log)) exit = 1;
+                Raylib.EndDrawing();
+                shown = now;
+                frames++;
+                if (frames == 1)
+                {
+                    FirstFrameSeconds = (DateTime.Now - System.Diagnostics.Process.GetCurrentProcess().StartTime).TotalSeconds;
+                    log.Dev($"first frame drawn {FirstFrameSeconds * 1000:0} ms after start");
+                }
+            }
+            else
+            {
+                capture.Discard();
+                Raylib.PollInputEvents();
+            }
+            input.Poll();
+            FrameTimed?.Invoke(updated - now, drawn - updated);
+            if (final) break;
+            pacer.Wait(() => { Raylib.PollInputEvents(); input.Poll(); });
+        }
+
+        renderer.Unload();
+        device.UnloadAll();
+        Raylib.CloseWindow();
+        return exit;
+    }
+
+    static bool Screenshot(string path, Log log)
+    {
+        var image = Raylib.LoadImageFromScreen();
+        try
+        {
+            if (Path.GetDirectoryName(Path.GetFullPath(path)) is { } dir) Directory.CreateDirectory(dir);
+            if (Raylib.ExportImage(image, path)) return true;
+            log.Error($"screenshot {path} could not be written");
+            return false;
+        }
+        finally { Raylib.UnloadImage(image); }
+    }
+
+    internal static Raylib_cs.Color ToRaylib(Platform.Color c)
+    {
+        var (r, g, b, a) = c.ToBytes();
+        return new Raylib_cs.Color(r, g, b, a);
+    }
+}

@@ -1,0 +1,22 @@
+using Lateral.Platform;
+
+namespace Lateral.Desktop;
+
+/// <summary>What the keyboard did since the previous engine frame.</summary>
+public sealed class KeyFrame
+{
+    /// <summary>Typed characters (Unicode code points), in order.</summary>
+    public List<int> Chars { get; } = [];
+    public int Backspaces;
+    public bool Enter, Escape, Help;
+    /// <summary>Engine keys held now.</summary>
+    public HashSet<Key> Held { get; } = [];
+
+    public void Clear()
+    {
+        Chars.Clear();
+        Held.Clear();
+        Backspaces = 0;
+        Enter = Escape = Help = false;
+    }
+}

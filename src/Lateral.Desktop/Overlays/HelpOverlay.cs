@@ -1,0 +1,59 @@
+using System.Numerics;
+using Lateral.Platform;
+
+namespace Lateral.Desktop;
+
+/// <summary>The controls overlay (F1, or the "?" button in the bottom-right corner): how the mouse and keyboard stand in for touch.</summary>
+public sealed class HelpOverlay
+{
+    public static readonly (string Keys, string Does)[] Lines =
+    [
+        ("Left button", "tap; hold and move to drag"),
+        ("Alt + drag", "a second finger mirrored about the centre: pinch and turn"),
+        ("Alt + Shift + drag", "move both fingers together"),
+        ("Ctrl + wheel", "pinch about the cursor"),
+        ("Wheel", "scroll lists"),
+        ("Right button + quick side-to-side shake, or Ctrl + Shift + S", "shake the device"),
+        ("Keyboard", "types into an open text box: Enter done, Esc cancel"),
+        ("F1 or ?", "show or hide this help"),
+    ];
+
+    public bool Visible { get; set; }
+
+    public void Toggle() => Visible = !Visible;
+
+    /// <summary>The "?" button, in viewport pixels (y up).</summary>
+    public static Rect ButtonRect(int width, int height)
+    {
+        float u = height / ScreenInfo.ReferenceHeight, size = 56 * u, margin = 14 * u;
+        return new Rect(width - size - margin, margin, size, size);
+    }
+
+    public void DrawButton(Painter p)
+    {
+        var r = ButtonRect(p.Device.ViewportWidth, p.Device.ViewportHeight);
+        p.Shape(Matrix3x2.Identity, r, ImageShape.Circle, 0, 0, new Color(1, 1, 1, 0.55f).ToBytes());
+        OverlayStyle.Label(p, r, "?", r.Height * 0.7f, new Color(0.1f, 0.12f, 0.18f, 0.9f), bold: true);
+    }
+
+    public void Draw(Painter p)
+    {
+        if (!Visible) return;
+        int w = p.Device.ViewportWidth, h = p.Device.ViewportHeight;
+        float u = OverlayStyle.Unit(p);
+        OverlayStyle.Fill(p, new Rect(0, 0, w, h), OverlayStyle.Scrim);
+        var panel = new Rect(30 * u, 120 * u, w - 60 * u, h - 240 * u);
+        OverlayStyle.Round(p, panel, 28 * u, OverlayStyle.Panel);
+        float top = panel.Y + panel.Height - 40 * u;
+        OverlayStyle.Label(p, new Rect(panel.X, top - 70 * u, panel.Width, 70 * u), "Controls", 56 * u, OverlayStyle.Accent, bold: true);
+        top -= 110 * u;
+        float textX = panel.X + 40 * u, textW = panel.Width - 80 * u;
+        foreach (var (keys, does) in Lines)
+        {
+            OverlayStyle.Label(p, new Rect(textX, top - 44 * u, textW, 44 * u), keys, 34 * u, OverlayStyle.TextColor, TextAlign.UpperLeft, bold: true);
+            OverlayStyle.Label(p, new Rect(textX + 24 * u, top - 130 * u, textW - 24 * u, 80 * u), does, 30 * u, OverlayStyle.Dim, TextAlign.UpperLeft);
+            top -= 128 * u;
+        }
+        OverlayStyle.Label(p, new Rect(panel.X, panel.Y + 20 * u, panel.Width, 50 * u), "Click or press F1 to close", 28 * u, OverlayStyle.Dim);
+    }
+}

@@ -1,0 +1,53 @@
+using System.Runtime.CompilerServices;
+using Lateral.Platform;
+using SkiaSharp;
+using Svg.Skia;
+
+namespace Lateral.Desktop;
+
+/// <summary>Turns a sprite's SVG into RGBA pixels (unpremultiplied, row 0 at the top) at any size; each sprite is parsed once.</summary>
+public sealed class SvgRasterizer(Log? log = null)
+{
+    static readonly CachedTypefaceProvider typefaces = new();
+    readonly ConditionalWeakTable<Sprite, SKPicture?> pictures = [];
+
+    /// <summary>The sprite drawn into width x height pixels, or null (logged once) when its SVG does not parse.</summary>
+    public byte[]? Rasterize(Sprite sprite, int width, int height)
+    {
+        var picture = pictures.GetValue(sprite, Parse);
+        if (picture is null) return null;
+        var info = new SKImageInfo(width, height, SKColorType.Rgba8888, SKAlphaType.Unpremul);
+        using var bitmap = new SKBitmap(info);
+        using (var canvas = new SKCanvas(bitmap))
+        {
+            canvas.Clear(SKColors.Transparent);
+            var cull = picture.CullRect;
+            if (cull.Width <= 0 || cull.Height <= 0) cull = new SKRect(0, 0, sprite.NativeSize.X, sprite.NativeSize.Y);
+            canvas.Scale(width / cull.Width, height / cull.Height);
+            canvas.Translate(-cull.Left, -cull.Top);
+            canvas.DrawPicture(picture);
+        }
+        return bitmap.Bytes;
+    }
+
+    /// <summary>Loads and runs the SVG code once on a worker thread, so the first real sprite does not pay for it on the main thread.</summary>
+    public static Task WarmUp() => Task.Run(() =>
+        new SvgRasterizer().Rasterize(new Sprite("warm-up", """<svg xmlns="http://www.w3.org/2000/svg" viewBox="0 0 4 4"><rect width="4" height="4" fill="#fff"/><text font-family="sans-serif" font-size="2">a</text></svg>"""), 4, 4));
+
+    SKPicture? Parse(Sprite sprite)
+    {
+        try
+        {
+            var svg = new SKSvg();
+            svg.Settings.TypefaceProviders = [typefaces];
+            var picture = svg.FromSvg(sprite.Svg);
+            if (picture is null) log?.Error($"sprite \"{sprite.Name}\": the SVG could not be read");
+            return picture;
+        }
+        catch (Exception ex) when (ex is System.Xml.XmlException or InvalidOperationException or ArgumentException or FormatException)
+        {
+            log?.Error($"sprite \"{sprite.Name}\": {ex.Message}");
+            return null;
+        }
+    }
+}

@@ -1,0 +1,86 @@
+using System.CommandLine;
+using System.CommandLine.Parsing;
+using System.Globalization;
+using Lateral.Desktop;
+
+namespace Lateral;
+
+/// <summary>The executable's command line. A bad value gets one line naming the option, and exit code 2.</summary>
+public static class CommandLine
+{
+    public const int BadUsage = 2;
+
+    public static string DefaultDataDir()
+    {
+        var local = Environment.GetFolderPath(Environment.SpecialFolder.LocalApplicationData);
+        return Path.Combine(string.IsNullOrEmpty(local) ? Environment.CurrentDirectory : local, "Lateral");
+    }
+
+    // values that do not convert are reported by the parser itself; validators see only the ones that do
+    static string? Token(OptionResult r) => r.Tokens.Count > 0 ? r.Tokens[0].Value : null;
+
+    static string Describe(ParseError e)
+    {
+        var option = e.SymbolResult switch
+        {
+            OptionResult o => o.Option.Name,
+            ArgumentResult { Parent: OptionResult o } => o.Option.Name,
+            _ => null,
+        };
+        var message = string.Join(' ', e.Message.Split((char[])['\n', '\r', '\t'], StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries));
+        if (message.StartsWith("Cannot parse argument", StringComparison.Ordinal) && e.SymbolResult is { Tokens.Count: > 0 } r)
+            message = $"'{r.Tokens[0].Value}' is not a number";
+        return option is null || message.Contains(option) ? message : $"{option}: {message}";
+    }
+
+    /// <summary>Parses <paramref name="args"/>; null settings with an exit code when the run ends here (help printed, or an error).</summary>
+    public static (LaunchSettings? Settings, int Exit) Parse(string[] args, TextWriter output, TextWriter error)
+    {
+        var dataDir = new Option<string>("--data-dir") { Description = "Folder for progress, analytics and logs", HelpName = "DIR", DefaultValueFactory = _ => DefaultDataDir() };
+        var dev = new Option<bool>("--dev") { Description = "Development traces and switches" };
+        var ads = new Option<string>("--ads") { Description = "Simulated rewarded videos: ready, never or flaky", DefaultValueFactory = _ => "ready" };
+        ads.AcceptOnlyFromAmong("ready", "never", "flaky");
+        var headless = new Option<bool>("--headless") { Description = "No window: simulated time at 60 frames a second" };
+        var runFor = new Option<float?>("--run-for") { Description = "Stop after this many seconds", HelpName = "SECONDS" };
+        runFor.Validators.Add(r =>
+        {
+            if (Token(r) is { } t && float.TryParse(t, CultureInfo.InvariantCulture, out var s) && !(s > 0 && float.IsFinite(s)))
+                r.AddError("--run-for takes a number of seconds above 0");
+        });
+        var screenshot = new Option<string?>("--screenshot") { Description = "With --run-for: save the last frame as a PNG", HelpName = "FILE" };
+        var level = new Option<int?>("--level") { Description = "Development: start at level N", HelpName = "N" };
+        level.Validators.Add(r =>
+        {
+            if (Token(r) is { } t && int.TryParse(t, CultureInfo.InvariantCulture, out var n) && n < 1) r.AddError("--level takes a level number from 1");
+        });
+        var root = new RootCommand("Lateral: a trick-puzzle game") { dataDir, dev, ads, headless, runFor, screenshot, level };
+
+        var result = root.Parse(args);
+        if (result.Errors.Count > 0)
+        {
+            error.WriteLine($"lateral: {Describe(result.Errors[0])} (see --help)");
+            return (null, BadUsage);
+        }
+        if (result.Action is not null && result.Action.GetType().Name.Contains("Help"))
+        {
+            result.InvocationConfiguration.Output = output;
+            return (null, result.Invoke());
+        }
+        if (result.GetValue(screenshot) is not null && result.GetValue(runFor) is null)
+        {
+            error.WriteLine("lateral: --screenshot needs --run-for (the screenshot is of the last frame)");
+            return (null, BadUsage);
+        }
+        var settings = new LaunchSettings
+        {
+            DataDir = result.GetValue(dataDir) ?? DefaultDataDir(),
+            Dev = result.GetValue(dev),
+            Ads = Enum.Parse<AdsMode>(result.GetValue(ads) ?? "ready", ignoreCase: true),
+            Headless = result.GetValue(headless),
+            RunFor = result.GetValue(runFor),
+            Screenshot = result.GetValue(screenshot),
+            Level = result.GetValue(level),
+        };
+        return (settings, 0);
+    }
+}

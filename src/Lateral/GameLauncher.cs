@@ -1,0 +1,78 @@
+using Lateral.Desktop;
+using Lateral.Platform;
+
+namespace Lateral;
+
+/// <summary>
+/// Builds the engine with the desktop services, the progress store and the data folder, loads the first
+/// scene, and runs the window or the headless loop.
+/// </summary>
+public static class GameLauncher
+{
+    public static int Run(LaunchSettings settings, Action<Engine, LaunchSettings> loadFirstScene)
+    {
+        try { Directory.CreateDirectory(settings.DataDir); }
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
+        {
+            Console.Error.WriteLine($"lateral: the data folder {settings.DataDir} cannot be created: {ex.Message}");
+            return 1;
+        }
+        var options = new RunOptions(settings.RunFor, settings.Screenshot);
+        if (!settings.Headless)
+        {
+            // the game is built on a worker while the main thread opens the window
+            var building = Task.Run(() =>
+            {
+                var game = Build(settings, loadFirstScene);
+                WarmUp.Renderer();
+                return game;
+            });
+            try { return new DesktopWindow().Run(building.ContinueWith(t => t.Result.Shell, TaskScheduler.Default), options); }
+            finally { building.Result.Dispose(); }
+        }
+        using var game = Build(settings, loadFirstScene);
+        using var stop = new CancellationTokenSource();
+        Console.CancelKeyPress += (_, e) => { e.Cancel = true; stop.Cancel(); };
+        var runner = new HeadlessRunner();
+        int code = runner.Run(game.Shell, options, game.Shell.Engine.Log, stop.Token);
+        if (runner.ScreenshotMethod is { } how) game.Shell.Engine.Log.Dev($"screenshot drawn by {how}");
+        return code;
+    }
+
+    sealed record Game(DesktopShell Shell, IDisposable Analytics, IDisposable LogFile, IDisposable? Store) : IDisposable
+    {
+        public void Dispose()
+        {
+            Analytics.Dispose();
+            Store?.Dispose();
+            LogFile.Dispose();
+        }
+    }
+
+    static Game Build(LaunchSettings settings, Action<Engine, LaunchSettings> loadFirstScene)
+    {
+        var clock = new SystemClock();
+        var log = new Log { DevTraces = settings.Dev };
+        var logFile = new LogFile(Path.Combine(settings.DataDir, "game.log"));
+        logFile.Attach(log);
+        var ads = new DesktopAds(settings.Ads);
+        var analytics = new JsonlAnalytics(Path.Combine(settings.DataDir, "analytics.jsonl"), clock);
+        ads.Log = analytics.Log = log;
+        var store = SqliteStore.Open(settings.DataDir, clock, log);
+        var engine = new Engine(new EngineServices
+        {
+            Ads = ads,
+            Analytics = analytics,
+            Clock = clock,
+            Device = new OsDeviceInfo(),
+            Log = log,
+            Store = store,
+            Assets = new FileAssetSource(DataFolder, GameScenes.Registry(), log),
+        });
+        loadFirstScene(engine, settings);
+        return new Game(new DesktopShell(engine, ads, analytics), analytics, logFile, store as IDisposable);
+    }
+
+    /// <summary>The read-only data folder beside the executable: the asset pack, scenes and built-in resources.</summary>
+    public static string DataFolder => Path.Combine(AppContext.BaseDirectory, "data");
+}

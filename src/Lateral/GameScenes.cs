@@ -1,0 +1,30 @@
+using Lateral.Game.Core;
+using Lateral.Platform;
+
+namespace Lateral;
+
+/// <summary>Starts the game: the boot scene from the data folder, with the command line's development switches applied.</summary>
+public static class GameScenes
+{
+    public const string BootScene = "Boot";
+
+    public static ComponentRegistry Registry() => new ComponentRegistry().Register(typeof(DataController).Assembly);
+
+    /// <summary>Loads the boot scene; false (logged) when the data folder has none.</summary>
+    public static bool Start(Engine engine, LaunchSettings settings)
+    {
+        var boot = engine.Services.Assets.LoadScene(BootScene);
+        if (boot is null)
+        {
+            engine.Log.Error($"the game data is missing or damaged: no scene \"{BootScene}\" in {GameLauncher.DataFolder}");
+            return false;
+        }
+        foreach (var data in boot.GetComponentsInChildren<DataController>(includeInactive: true))
+        {
+            data.isDev |= settings.Dev || settings.Level is not null;
+            if (settings.Level is { } level) data.CurGameLevel = level;
+        }
+        engine.Scenes.LoadScene(BootScene, boot);
+        return true;
+    }
+}

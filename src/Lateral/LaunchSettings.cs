@@ -1,0 +1,15 @@
+using Lateral.Desktop;
+
+namespace Lateral;
+
+/// <summary>What the command line asked for.</summary>
+public sealed record LaunchSettings
+{
+    public required string DataDir { get; init; }
+    public bool Dev { get; init; }
+    public AdsMode Ads { get; init; } = AdsMode.Ready;
+    public bool Headless { get; init; }
+    public float? RunFor { get; init; }
+    public string? Screenshot { get; init; }
+    public int? Level { get; init; }
+}

@@ -1,0 +1,51 @@
+namespace Lateral.Desktop.Tests;
+
+public sealed class CommandLineTests
+{
+    static (LaunchSettings? Settings, int Exit, string Out, string Err) Parse(params string[] args)
+    {
+        var output = new StringWriter();
+        var error = new StringWriter();
+        var (settings, exit) = CommandLine.Parse(args, output, error);
+        return (settings, exit, output.ToString(), error.ToString());
+    }
+
+    [Theory]
+    [InlineData("--ads", "sometimes", "--ads")]
+    [InlineData("--run-for", "soon", "--run-for")]
+    [InlineData("--run-for", "-1", "--run-for")]
+    [InlineData("--level", "0", "--level")]
+    [InlineData("--level", "x", "--level")]
+    [InlineData("--screenshot", "a.png", "--screenshot")]
+    [InlineData("--bogus", "1", "--bogus")]
+    public void A_bad_value_gets_one_line_naming_the_option_and_exit_code_2(string option, string value, string named)
+    {
+        var (settings, exit, _, err) = Parse(option, value);
+        Assert.Null(settings);
+        Assert.Equal(2, exit);
+        Assert.Contains(named, err);
+        Assert.Single(err.TrimEnd().Split('\n'));
+    }
+
+    [Fact]
+    public void Good_values_are_read_and_defaults_fill_the_rest()
+    {
+        var (settings, exit, _, err) = Parse("--data-dir", "/tmp/x", "--dev", "--ads", "flaky", "--headless", "--run-for", "1.5", "--screenshot", "s.png", "--level", "7");
+        Assert.Equal((0, ""), (exit, err));
+        Assert.Equal(new LaunchSettings { DataDir = "/tmp/x", Dev = true, Ads = AdsMode.Flaky, Headless = true, RunFor = 1.5f, Screenshot = "s.png", Level = 7 }, settings);
+
+        var defaults = Parse().Settings!;
+        Assert.Equal((AdsMode.Ready, false, (float?)null), (defaults.Ads, defaults.Headless, defaults.RunFor));
+        Assert.EndsWith("Lateral", defaults.DataDir);
+    }
+
+    [Fact]
+    public void Help_lists_the_options_and_ends_the_run_cleanly()
+    {
+        var (settings, exit, output, _) = Parse("--help");
+        Assert.Null(settings);
+        Assert.Equal(0, exit);
+        foreach (var option in new[] { "--data-dir", "--dev", "--ads", "--headless", "--run-for", "--screenshot", "--level" })
+            Assert.Contains(option, output);
+    }
+}

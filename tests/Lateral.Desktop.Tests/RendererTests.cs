@@ -1,0 +1,170 @@
+using System.Numerics;
+using Lateral.Platform;
+
+namespace Lateral.Desktop.Tests;
+
+/// <summary>A scene on a canvas drawn through the renderer into a recording device.</summary>
+public sealed class RendererTests
+{
+    readonly Engine engine = new();
+    readonly Node canvas = new("Canvas");
+    readonly RecordingDevice device = new();
+    readonly SceneRenderer renderer;
+
+    public RendererTests()
+    {
+        engine.Screen.SetSize(720, 1280);
+        canvas.AddComponent<Canvas>();
+        canvas.AddComponent<CanvasScaler>();
+        engine.Scenes.ActiveScene.Add(canvas);
+        var glyphs = Enumerable.Range(32, 95).ToDictionary(c => c, c => new Glyph(0, 0, 8, 10, 1, 0, 10));
+        renderer = new SceneRenderer(new Painter(device) { Fonts = new FontSet(new FontAtlas(99, 100, 100, 10, glyphs), null) }, new SvgRasterizer());
+    }
+
+    Node Add(string name, Vector2 at, Vector2 size, Node? parent = null, Color? color = null)
+    {
+        var n = new Node(name) { AnchoredPosition = at, SizeDelta = size };
+        n.SetParent(parent ?? canvas, false);
+        n.AddComponent<Image>().Color = color ?? Color.White;
+        return n;
+    }
+
+    void Draw()
+    {
+        engine.Frame(1f / 60);
+        device.Draws.Clear();
+        renderer.Draw(engine);
+    }
+
+    static HashSet<(int, int)> Rounded(IEnumerable<Vector2> points) => [.. points.Select(p => ((int)MathF.Round(p.X), (int)MathF.Round(p.Y)))];
+
+    [Theory]
+    [InlineData(0, 0, 0, 1, 1)]
+    [InlineData(0, 0, 30, 1, 1)]
+    [InlineData(0, 180, 0, 1, 1)]   // flipped about y
+    [InlineData(180, 0, 0, 1, 1)]   // flipped about x
+    [InlineData(0, 0, 45, 2, 0.5f)]
+    public void A_quad_is_drawn_at_its_world_corners_under_any_turn_and_scale(float rx, float ry, float rz, float sx, float sy)
+    {
+        var n = Add("Box", new(120, -80), new(200, 100));
+        n.LocalEulerAngles = new Vector3(rx, ry, rz);
+        n.LocalScale = new Vector3(sx, sy, 1);
+        Draw();
+        var expected = n.GetWorldCorners().Select(c => engine.Camera.WorldToScreen(c));
+        var drawn = Assert.Single(device.Draws).Vertices.Select(v => v.Position);
+        Assert.Equal(Rounded(expected), Rounded(drawn));
+    }
+
+    [Fact]
+    public void A_rect_mask_clips_what_is_below_it_to_its_screen_rectangle_and_no_further()
+    {
+        var mask = Add("Mask", new(0, 0), new(200, 100), color: Color.Black);
+        mask.AddComponent<RectMask>();
+        Add("Inside", new(0, 90), new(50, 50), mask, new Color(1, 0, 0));
+        Add("After", new(0, 300), new(50, 50), color: new Color(0, 1, 0));
+        renderer.Painter.Flush();
+        Draw();
+        var clipped = device.Draws.Where(d => d.Clip is not null).ToList();
+        Assert.All(clipped, d => Assert.Equal(new RectI(260, 590, 200, 100), d.Clip));
+        Assert.Contains(clipped, d => d.Vertices.Any(v => v.Color == (255, 0, 0, 255)));
+        Assert.Null(device.Draws[^1].Clip);
+        Assert.Equal((0, 255, 0, 255), device.Draws[^1].Vertices[0].Color);
+    }
+
+    [Fact]
+    public void Group_alpha_and_a_pressed_button_tint_what_is_drawn()
+    {
+        var group = new Node("Group");
+        group.SetParent(canvas, false);
+        group.AddComponent<UIGroup>().Alpha = 0.5f;
+        var button = Add("Button", new(0, 0), new(100, 100), group);
+        button.AddComponent<Button>().OnPointerDown(new PointerEventData());
+        Draw();
+        var vs = device.Draws.Single().Vertices;
+        Assert.Equal(((byte)217, (byte)217, (byte)217, (byte)128), vs[0].Color);
+        // pressed: drawn scaled about its centre, 0.95 of 100 canvas units
+        Assert.Equal(95, vs.Max(v => v.Position.X) - vs.Min(v => v.Position.X), 0.1f);
+    }
+
+    [Fact]
+    public void A_painted_texture_uploads_only_the_changed_rectangle()
+    {
+        var node = new Node("Raw") { SizeDelta = new(64, 64) };
+        node.SetParent(canvas, false);
+        var texture = new Platform.Texture2D(16, 8);
+        node.AddComponent<RawImage>().Texture = texture;
+        Draw();
+        Assert.Equal((16, 8), (device.Uploads[^1].W, device.Uploads[^1].H));
+        texture.SetPixel(3, 5, new Color(1, 0, 0));
+        texture.SetPixel(4, 6, new Color(0, 0, 1));
+        texture.Apply();
+        Draw();
+        var up = device.Uploads[^1];
+        Assert.Equal((3, 5, 2, 2), (up.X, up.Y, up.W, up.H));
+        Assert.Equal<byte>([255, 0, 0, 255], up.Pixels[..4]);
+        Assert.Equal<byte>([0, 0, 255, 255], up.Pixels[12..16]);
+        int uploads = device.Uploads.Count;
+        Draw();
+        Assert.Equal(uploads, device.Uploads.Count);
+        // row 0 of the texture is at the bottom of the quad
+        var bottomLeft = device.Draws.Single().Vertices.MinBy(v => v.Position.X + v.Position.Y);
+        Assert.Equal(Vector2.Zero, bottomLeft.Uv);
+    }
+
+    [Fact]
+    public void A_sprite_growing_smoothly_is_rasterised_once_per_size_step_and_its_colours_keep_their_order()
+    {
+        var node = Add("Sprite", Vector2.Zero, new(100, 100));
+        var sprite = new Sprite("red", """<svg xmlns="http://www.w3.org/2000/svg" viewBox="0 0 10 10"><rect width="10" height="10" fill="#ff0000"/><rect width="5" height="10" fill="#0000ff" fill-opacity="0.5"/></svg>""");
+        node.GetComponent<Image>()!.Sprite = sprite;
+        for (int i = 0; i < 60; i++)
+        {
+            node.LocalScale = new Vector3(1 + i / 60f, 1 + i / 60f, 1);
+            Draw();
+        }
+        Assert.InRange(renderer.Sprites.Rasterizations, 3, 6); // 100 to 200 pixels: 4 or 5 steps of 19%
+        var first = device.Uploads[0];
+        int right = (first.W - 1) * 4, left = 0;
+        Assert.Equal<byte>([255, 0, 0, 255], first.Pixels[right..(right + 4)]);
+        Assert.InRange(first.Pixels[left], 126, 129); // red under the blue half: unpremultiplied, red first
+        Assert.Equal(255, first.Pixels[left + 3]);
+    }
+
+    [Theory]
+    [InlineData(1f, 16)]
+    [InlineData(16f, 16)]
+    [InlineData(17f, 20)]
+    [InlineData(100f, 108)]
+    [InlineData(5000f, 2048)]
+    public void Size_buckets_round_up(float pixels, int bucket) => Assert.Equal(bucket, SpriteTextures.Bucket(pixels));
+
+    [Theory]
+    [InlineData(TextAlign.UpperLeft, 0, 100)]
+    [InlineData(TextAlign.MiddleCenter, 35, 55)]
+    [InlineData(TextAlign.LowerRight, 70, 10)]
+    public void Text_is_placed_by_its_alignment(TextAlign align, float left, float top)
+    {
+        var node = new Node("Label") { SizeDelta = new(100, 100) };
+        node.SetParent(canvas, false);
+        var text = node.AddComponent<Text>();
+        (text.Content, text.FontSize, text.Alignment) = ("abc", 10, align);
+        Draw();
+        var vs = device.Draws.Single().Vertices.Select(v => v.Position - new Vector2(310, 590)).ToArray();
+        Assert.Equal(left + 1, vs.Min(v => v.X), 0.01f);
+        Assert.Equal(top, vs.Max(v => v.Y), 0.01f);
+    }
+
+    [Theory]
+    [InlineData("one two three", 50, "one|two|three")]
+    [InlineData("one two three", 80, "one two|three")]
+    [InlineData("abcdefghij", 40, "abcd|efgh|ij")]
+    [InlineData("a\nb", 100, "a|b")]
+    [InlineData("trailing   ", 100, "trailing   ")]
+    public void Lines_wrap_at_spaces_and_break_long_words(string content, float width, string expected)
+    {
+        var lines = new List<TextLine>();
+        TextLayout.Lines(content, _ => 10, width, true, lines);
+        Assert.Equal(expected, string.Join("|", lines.Select(l => content.Substring(l.Start, l.Length))));
+        Assert.All(lines, l => Assert.True(l.Width <= width));
+    }
+}

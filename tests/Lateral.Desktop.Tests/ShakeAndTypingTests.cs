@@ -1,0 +1,81 @@
+using System.Numerics;
+using Lateral.Platform;
+
+namespace Lateral.Desktop.Tests;
+
+public sealed class ShakeAndTypingTests
+{
+    const float Dt = 1f / 60f;
+
+    static List<Vector3> Feed(ShakeDetector shake, IEnumerable<MouseFrame> frames) => [.. frames.Select(f => shake.Update(f, Dt))];
+
+    static IEnumerable<MouseFrame> Swings(float amplitude, int framesPerSwing, int swings, bool right = true)
+    {
+        for (int s = 0; s < swings; s++)
+            for (int i = 0; i < framesPerSwing; i++)
+            {
+                float t = (i + 1f) / framesPerSwing;
+                float x = s % 2 == 0 ? amplitude * t : amplitude * (1 - t);
+                yield return new MouseFrame { Position = new(200 + x, 300), RightDown = right };
+            }
+    }
+
+    [Theory]
+    [InlineData(80f, 4, true, true)]    // quick wide swings with the right button: a shake
+    [InlineData(80f, 4, false, false)]  // the same without the button: nothing
+    [InlineData(10f, 4, true, false)]   // a jitter too small to count
+    [InlineData(80f, 40, true, false)]  // slow swings: reversals too far apart
+    public void Side_to_side_swings_with_the_right_button_shake(float amplitude, int framesPerSwing, bool right, bool shakes)
+    {
+        var readings = Feed(new ShakeDetector(), Swings(amplitude, framesPerSwing, 6, right));
+        Assert.Equal(shakes, readings.Any(a => MathF.Abs(a.X) >= ShakeDetector.ShakeG));
+        Assert.All(readings, a => Assert.Equal(-1, a.Y));
+    }
+
+    [Fact]
+    public void Ctrl_shift_s_reports_an_alternating_shake_for_a_few_frames_then_rest()
+    {
+        var shake = new ShakeDetector();
+        var readings = Feed(shake, [new MouseFrame { ShakeKey = true }, .. Enumerable.Repeat(new MouseFrame(), 12)]);
+        var xs = readings.Select(a => a.X).ToArray();
+        Assert.Equal(ShakeDetector.ShakeFrames, xs.Count(x => MathF.Abs(x) == ShakeDetector.ShakeG));
+        for (int i = 1; i < ShakeDetector.ShakeFrames; i++) Assert.Equal(-xs[i - 1], xs[i]);
+        Assert.Equal(new Vector3(0, -1, 0), readings[^1]);
+    }
+
+    static KeyFrame Keys(string chars = "", int backspaces = 0, bool enter = false, bool escape = false)
+    {
+        var k = new KeyFrame { Backspaces = backspaces, Enter = enter, Escape = escape };
+        k.Chars.AddRange(chars.Select(c => (int)c));
+        return k;
+    }
+
+    [Fact]
+    public void A_number_pad_takes_digits_only_and_enter_finishes()
+    {
+        var kb = new OnScreenKeyboard();
+        var entry = new TextEntry();
+        kb.Open("", KeyboardType.NumberPad, 4);
+        entry.Update(kb, Keys("1a2 3"));
+        Assert.Equal("123", kb.Text);
+        entry.Update(kb, Keys("456", backspaces: 0));
+        Assert.Equal("1234", kb.Text); // the character limit holds
+        entry.Update(kb, Keys(backspaces: 2));
+        Assert.Equal("12", kb.Text);
+        entry.Update(kb, Keys("9", enter: true));
+        Assert.Equal(("129", KeyboardStatus.Done, false), (kb.Text, kb.Status, kb.Active));
+        Assert.False(entry.Update(kb, Keys("5")));
+    }
+
+    [Fact]
+    public void Escape_cancels_and_text_mode_takes_any_printable_character()
+    {
+        var kb = new OnScreenKeyboard();
+        var entry = new TextEntry();
+        kb.Open("a");
+        entry.Update(kb, Keys("b C!é"));
+        Assert.Equal("ab C!é", kb.Text);
+        entry.Update(kb, Keys(escape: true));
+        Assert.Equal(KeyboardStatus.Canceled, kb.Status);
+    }
+}

@@ -1,0 +1,63 @@
+using System.Diagnostics;
+using SkiaSharp;
+
+namespace Lateral.Desktop.Tests;
+
+/// <summary>
+/// The built executable, run as a player would start it: in a window (under Xvfb when there is no display)
+/// and headless without one, each taking a screenshot of its last frame that must show the demo.
+/// </summary>
+public sealed class WindowSmokeTests
+{
+    static readonly string Exe = Path.Combine(AppContext.BaseDirectory, "Lateral.dll");
+
+    [Fact]
+    public void Headless_without_a_display_draws_the_last_frame_in_software()
+    {
+        var png = RunExe(display: null, "--headless", "--run-for", "0.5");
+        CheckDemo(png);
+    }
+
+    [Fact]
+    public void The_window_opens_and_its_screenshot_shows_the_demo()
+    {
+        string? display = Environment.GetEnvironmentVariable("DISPLAY");
+        using var xvfb = string.IsNullOrEmpty(display) ? Xvfb.Start() : null;
+        display = xvfb?.Display ?? display;
+        if (string.IsNullOrEmpty(display)) Assert.Skip("no display and no Xvfb to make one");
+        CheckDemo(RunExe(display, "--run-for", "1"));
+    }
+
+    static string RunExe(string? display, params string[] args)
+    {
+        var dir = Directory.CreateTempSubdirectory("lateral-smoke").FullName;
+        var png = Path.Combine(dir, "shot.png");
+        var start = new ProcessStartInfo("dotnet") { RedirectStandardOutput = true, RedirectStandardError = true };
+        foreach (var a in (string[])[Exe, .. args, "--screenshot", png, "--data-dir", dir]) start.ArgumentList.Add(a);
+        if (display is null) start.Environment.Remove("DISPLAY");
+        else start.Environment["DISPLAY"] = display;
+        start.Environment.Remove("WAYLAND_DISPLAY");
+        using var p = Process.Start(start)!;
+        var stdout = p.StandardOutput.ReadToEndAsync(TestContext.Current.CancellationToken);
+        var stderr = p.StandardError.ReadToEndAsync(TestContext.Current.CancellationToken);
+        if (!p.WaitForExit(60_000)) p.Kill(true);
+        Assert.True(p.ExitCode == 0, $"exit {p.ExitCode}: {stdout.Result} {stderr.Result}");
+        Assert.True(File.Exists(png), "no screenshot");
+        return png;
+    }
+
+    // Several distinct colours, and two fixed items where they belong: the red rectangle and the orange star.
+    static void CheckDemo(string png)
+    {
+        using var bitmap = SKBitmap.Decode(png);
+        Assert.Equal((450, 800), (bitmap.Width, bitmap.Height));
+        var colours = new HashSet<SKColor>();
+        for (int y = 0; y < bitmap.Height; y += 7)
+            for (int x = 0; x < bitmap.Width; x += 7) colours.Add(bitmap.GetPixel(x, y));
+        Assert.True(colours.Count >= 20, $"{colours.Count} colours");
+        var red = bitmap.GetPixel(66, 125);
+        Assert.True(red.Red > 200 && red.Green < 110 && red.Blue < 110, $"rectangle {red}");
+        var star = bitmap.GetPixel(66, 240);
+        Assert.True(star.Red > 200 && star.Blue < 120, $"star {star}");
+    }
+}
