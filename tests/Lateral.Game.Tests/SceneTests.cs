@@ -1,0 +1,229 @@
+using Lateral.Game.Core;
+using Lateral.Game.Guide;
+using Lateral.Game.UI;
+using Lateral.Platform;
+
+namespace Lateral.Game.Tests;
+
+/// <summary>The authored scenes and pop-ups, played through taps: every control is reachable and wired.</summary>
+public class SceneTests
+{
+    [Fact]
+    public void Boot_shows_the_logo_then_the_loading_dots_and_hands_over_to_the_home_screen_behind_the_fade()
+    {
+        var s = new SceneSession(store => SceneSession.Returning(store, 3), boot: false);
+        var boot = s.Engine.Scenes.LoadedScenes.SelectMany(sc => sc.Roots).Single(r => r.Name == "Boot");
+        s.Host.Seconds(2f);
+        Assert.True(boot.Find("Loading/Logo")!.ActiveSelf);
+        Assert.False(boot.Find("Loading/LoadingView")!.ActiveSelf);
+        s.Host.Seconds(1f);
+        Assert.True(boot.Find("Loading/LoadingView")!.ActiveSelf);
+        var fade = boot.Find("Fade")!.GetComponent<Image>()!;
+        s.Host.Seconds(2.55f);
+        Assert.Equal("GameScene", s.Engine.Scenes.ActiveScene.Name);
+        Assert.True(fade.Color.A > 0.9f);
+        s.Host.Seconds(1.1f);
+        Assert.Equal(0f, fade.Color.A, 2);
+        Assert.False(boot.Find("Loading")!.ActiveSelf);
+        Assert.True(s["UIStart"].ActiveSelf);
+        Assert.Equal("3", s.TextOf("UIStart/LevelDisplay/Number"));
+        Assert.Same(boot.Find("Managers")!.GetComponent<DataController>(), DataController.Instance);
+        s.AssertNoErrors();
+    }
+
+    [Fact]
+    public void First_launch_starts_the_first_level_with_the_guide_armed_over_it()
+    {
+        var s = new SceneSession();
+        Assert.False(s["UIStart"].ActiveSelf);
+        Assert.True(s["GamingUI"].ActiveSelf);
+        Assert.NotNull(s["PopUI"].Find("Guide(Clone)"));
+        Assert.Equal(0f, s["PopUI"].Find("Guide(Clone)/RoundMask")!.GetComponent<Image>()!.Color.A);
+        s.AssertNoErrors();
+    }
+
+    [Fact]
+    public void The_HUD_sells_a_tip_and_the_settings_open_the_legal_texts_the_contact_panel_and_home()
+    {
+        var s = new SceneSession(store => SceneSession.Returning(store, 3, lights: 100));
+        s.Tap("UIStart/Play");
+        Assert.True(s["GamingUI"].ActiveSelf);
+        Assert.Equal("100", s.TextOf("GamingUI/TopBar/Lights/Count"));
+
+        s.Tap("GamingUI/BottomBar/Tip");
+        Assert.True(s["GamingUI/UITips"].ActiveSelf);
+        Assert.Equal(Tips.GetTips(3), s.TextOf("GamingUI/UITips/Card/Text"));
+        Assert.Equal("75", s.TextOf("GamingUI/TopBar/Lights/Count"));
+        s.Tap("GamingUI/UITips/Card/Close");
+        Assert.False(s["GamingUI/UITips"].ActiveSelf);
+
+        s.Tap("GamingUI/TopBar/Settings");
+        Assert.True(s["Settings"].ActiveSelf);
+        Assert.Equal("75", s.TextOf("Settings/Card/LightRow/Count"));
+        foreach (var (button, text, title) in new[] { ("Terms", "Term", Tips.Term), ("Privacy", "Privacy", Tips.Private) })
+        {
+            s.Tap("Settings/Card/" + button);
+            Assert.True(s["Policy/Panel"].ActiveSelf);
+            Assert.Equal(title, s.TextOf("Policy/Panel/Title"));
+            Assert.True(s["Policy/Panel/Scroll/Viewport/" + text].ActiveSelf);
+            s.Tap("Policy/Panel/Back");
+            Assert.False(s["Policy/Panel"].ActiveSelf);
+        }
+        s.Tap("Settings/Card/Contact");
+        Assert.Contains("@", s.TextOf("UIContact/Card/Address"));
+        s.Tap("UIContact/Card/Close");
+        Assert.False(s["UIContact"].ActiveSelf);
+
+        s.Tap("Settings/Card/Home");
+        Assert.True(s["UIStart"].ActiveSelf);
+        Assert.False(s["Settings"].ActiveSelf);
+        Assert.False(s["GamingUI"].ActiveSelf);
+        s.AssertNoErrors();
+    }
+
+    [Fact]
+    public void The_level_list_offers_reached_levels_only_and_starts_the_one_tapped()
+    {
+        var s = new SceneSession(store => SceneSession.Returning(store, 3));
+        s.Tap("UIStart/Levels");
+        Assert.True(s["LevelList"].ActiveSelf);
+        Assert.Equal("1", s.TextOf("LevelList/Pages/Page"));
+        Assert.True(s.Get<Image>("LevelList/Grid/Cell3/Status").RaycastTarget);
+        Assert.False(s.Get<Image>("LevelList/Grid/Cell4/Status").RaycastTarget);
+        s.Tap("LevelList/Grid/Cell4");
+        Assert.True(s["LevelList"].ActiveSelf);
+        s.Tap("LevelList/Grid/Cell2");
+        Assert.False(s["LevelList"].ActiveSelf);
+        Assert.True(s["GamingUI"].ActiveSelf);
+        Assert.Equal(2, GameController.Instance.GetCurLevel());
+        s.AssertNoErrors();
+    }
+
+    [Fact]
+    public void The_Light_counter_offers_a_video_and_the_daily_gift_opens_by_itself_on_a_new_day()
+    {
+        var s = new SceneSession(store =>
+        {
+            SceneSession.Returning(store, 3, lights: 10);
+            store.SetInt("FreshTime", 0);
+        });
+        Assert.True(s["DailyGift/Card"].ActiveSelf);
+        s.Tap("DailyGift/Card/Take");
+        Assert.Equal(210, s.Store.GetInt("Light"));
+        s.Host.Seconds(1.6f);
+        Assert.True(s["DailyGift/Card/Bonus"].ActiveSelf);
+        s.Tap("DailyGift/Card/Later");
+        s.Host.Seconds(0.4f);
+        Assert.False(s["DailyGift/Card"].ActiveSelf);
+
+        s.Tap("UIStart/Play");
+        s.Tap("GamingUI/TopBar/Lights");
+        Assert.True(s["WatchPanel/Panel/Card/Offer"].ActiveSelf);
+        Assert.Equal("25", s.TextOf("WatchPanel/Panel/Card/Offer/Amount"));
+        s.Tap("WatchPanel/Panel/Card/Watch");
+        Assert.True(s.Ads.IsShowing);
+        s.Ads.FinishWatching();
+        s.Host.Frames(1);
+        Assert.Equal(235, s.Store.GetInt("Light"));
+        Assert.False(s["WatchPanel/Panel"].ActiveSelf);
+        s.Host.Seconds(3f);
+        Assert.Equal("235", s.TextOf("GamingUI/TopBar/Lights/Count"));
+        s.AssertNoErrors();
+    }
+
+    [Fact]
+    public void A_skip_goes_through_the_level_complete_screen_to_the_rate_prompt()
+    {
+        var s = new SceneSession(store => SceneSession.Returning(store, 3, lights: 50));
+        s.Tap("UIStart/Play");
+        s.Tap("GamingUI/BottomBar/Skip");
+        Assert.True(s["UIPass"].ActiveSelf);
+        Assert.False(s["GamingUI"].ActiveSelf);
+        s.Host.Seconds(2f);
+        s.Tap("UIPass/NextLevel");
+        Assert.False(s["UIPass"].ActiveSelf);
+        Assert.True(s["UIRate"].ActiveSelf);
+        s.Tap("UIRate/Card/Stars/Star2");
+        Assert.Equal([true, true, false, false, false], Enumerable.Range(1, 5).Select(i => s[$"UIRate/Card/Stars/Star{i}/Fill"].ActiveSelf));
+        s.Tap("UIRate/Card/Rate");
+        Assert.True(s["UIRate/UIThanks"].ActiveSelf);
+        s.Tap("UIRate/UIThanks/Card/Back");
+        Assert.False(s["UIRate"].ActiveSelf);
+        Assert.Contains(s.Analytics.Events, e => e.Name == "userGiveStar_OnPushPanel_Custom_2");
+        s.AssertNoErrors();
+    }
+
+    [Fact]
+    public void The_lucky_level_pays_the_chosen_bag_and_hands_over_to_the_congratulation()
+    {
+        var s = new SceneSession(store => SceneSession.Returning(store, 3));
+        s.Tap("UIStart/Play");
+        var controller = GameController.Instance;
+        controller.InitGamePanel("LuckyLevel", controller.SetLuckyPanel, s["OtherLevel"], false);
+        s.Host.Seconds(0.5f);
+        s.Tap("OtherLevel/LuckyLevel(Clone)/Card/Bag2");
+        Assert.True(s.Ads.IsShowing);
+        s.Ads.FinishWatching();
+        s.Host.Frames(1);
+        int won = s.Store.GetInt("Light");
+        Assert.Contains(won, new[] { 25, 50 });
+        var others = new[] { "Bag1", "Bag3" }.Select(b => s.TextOf($"OtherLevel/LuckyLevel(Clone)/Card/{b}/Amount")).Order().ToArray();
+        Assert.Equal(new[] { 25, 50, 100 }.Where(v => v != won).Select(v => v.ToString()).Order().ToArray(), others);
+        s.Host.Seconds(6.2f);
+        Assert.Null(s["OtherLevel"].Find("LuckyLevel(Clone)"));
+        Assert.Equal(won.ToString(), s.TextOf("PopUI/Congratulation(Clone)/Card/Amount"));
+        s.Host.Seconds(0.5f);
+        s.Tap("PopUI/Congratulation(Clone)/Card/OK");
+        Assert.Null(s["PopUI"].Find("Congratulation(Clone)"));
+        s.AssertNoErrors();
+    }
+
+    [Fact]
+    public void The_lucky_level_can_be_declined_only_once_its_back_label_has_faded_in()
+    {
+        var s = new SceneSession(store => SceneSession.Returning(store, 3));
+        s.Tap("UIStart/Play");
+        var controller = GameController.Instance;
+        controller.InitGamePanel("LuckyLevel", controller.SetLuckyPanel, s["OtherLevel"], false);
+        s.Host.Seconds(1f);
+        s.Tap("OtherLevel/LuckyLevel(Clone)/Card/Back");
+        Assert.True(controller.isLuckyLevel());
+        s.Host.Seconds(3f);
+        s.Tap("OtherLevel/LuckyLevel(Clone)/Card/Back");
+        Assert.False(controller.isLuckyLevel());
+        Assert.Equal(0, s.Store.GetInt("Light"));
+    }
+
+    [Fact]
+    public void The_level_7_overlay_swallows_taps_only_while_it_shows()
+    {
+        var s = new SceneSession(store => SceneSession.Returning(store, 3, lights: 100));
+        s.Tap("UIStart/Play");
+        GameController.Instance.InitGamePanel("GuidePanel", null, s["PopUI"], false);
+        s.Host.Frames(1);
+        s.Tap("GamingUI/BottomBar/Tip");
+        Assert.True(s["GamingUI/UITips"].ActiveSelf);
+        s.Tap("GamingUI/UITips/Card/Close");
+
+        GuidePanel.instance!.ShowGuide();
+        s.Host.Seconds(0.5f);
+        s.Tap("GamingUI/BottomBar/Tip");
+        Assert.False(s["GamingUI/UITips"].ActiveSelf);
+        Assert.True(s["PopUI/GuidePanel(Clone)/Overlay"].ActiveSelf);
+    }
+
+    [Fact]
+    public void While_the_first_run_guide_shows_only_the_door_reaches_the_level()
+    {
+        var s = new SceneSession();
+        var guide = s["PopUI/Guide(Clone)"];
+        FresherGuide.Instance!.GuideEvent([]);
+        s.Host.Seconds(1.1f);
+        Assert.Equal(1f, guide.Find("RoundMask")!.GetComponent<Image>()!.Color.A, 2);
+        Node? FirstHitAt(Node n) => s.Engine.Events.RaycastAll(s.Host.ScreenOf(n)).FirstOrDefault().Node;
+        Assert.Same(guide.Find("RoundMask"), FirstHitAt(s["GamingUI/BottomBar/Tip"]));
+        var atDoor = FirstHitAt(guide.Find("Door")!);
+        Assert.NotNull(atDoor);
+        Assert.DoesNotContain(atDoor, guide.DescendantsAndSelf());
+    }
+}
