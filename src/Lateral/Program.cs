@@ -2,7 +2,9 @@ using Lateral;
 
 var (settings, exit) = CommandLine.Parse(args, Console.Out, Console.Error);
 if (settings is null) return exit;
-return GameLauncher.Run(settings, (engine, s) =>
+if (GameScenes.CheckData() is { } problem)
 {
-    if (!GameScenes.Start(engine, s)) DemoScene.Build(engine);
-});
+    Console.Error.WriteLine($"lateral: {problem}");
+    return 1;
+}
+return GameLauncher.Run(settings, (engine, s) => GameScenes.Start(engine, s));
