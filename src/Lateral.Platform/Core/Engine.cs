@@ -10,6 +10,9 @@ public sealed class Engine
     readonly List<ILateTicker> lateTickers = [];
     readonly List<ILateTicker> lateBuffer = [];
 
+    /// <summary>Reused by <see cref="Canvas.InDrawOrder"/> so that a frame allocates nothing for it.</summary>
+    internal List<Canvas> CanvasBuffer { get; } = [];
+
     public Engine(EngineServices? services = null)
     {
         Services = services ?? new EngineServices();

@@ -36,10 +36,14 @@ public sealed class Canvas : Component
         if (Node.Parent is null && Node.LocalPosition != Vector3.Zero) Node.LocalPosition = Vector3.Zero;
     }
 
-    /// <summary>The live canvases of an engine, back to front.</summary>
+    /// <summary>
+    /// The live canvases of an engine, back to front. The list is the engine's own and is refilled by the
+    /// next call: walk it at once, do not keep it.
+    /// </summary>
     public static List<Canvas> InDrawOrder(Engine engine)
     {
-        var list = new List<Canvas>();
+        var list = engine.CanvasBuffer;
+        list.Clear();
         foreach (var scene in engine.Scenes.LoadedScenes)
             foreach (var root in scene.Roots)
                 if (root.ActiveInHierarchy && root.GetComponent<Canvas>() is { Enabled: true } c) list.Add(c);
