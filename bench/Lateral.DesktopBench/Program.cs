@@ -33,7 +33,7 @@ if (args.Contains("--clear-only"))
 
 var device = new RaylibDevice();
 var painter = new Painter(device) { Fonts = FontLoader.LoadSystemFonts(device, null) };
-var renderer = new SceneRenderer(painter, new SvgRasterizer());
+var renderer = Drawers.CreateRenderer(painter, new SvgRasterizer());
 var engine = new Engine();
 engine.Screen.SetSize(box.Width, box.Height);
 BuildScene(engine, items);
@@ -50,16 +50,20 @@ var bareTimes = new List<double>();
 var clock = Stopwatch.StartNew();
 var background = new Raylib_cs.Color(31, 36, 48, 255);
 
-void EngineFrame(List<double>? into)
+void EngineFrame(List<double>? into) => ShellFrame(shell, overlays: false, into);
+
+// one frame of the window loop, without its pacing and unchanged-frame skipping
+void ShellFrame(DesktopShell s, bool overlays, List<double>? into)
 {
     painter.ResetStats();
     double t0 = clock.Elapsed.TotalMilliseconds;
-    shell.Input(default, keys, box, 1f / 60);
-    shell.Frame(1f / 60);
+    s.Input(default, keys, box, 1f / 60);
+    s.Frame(1f / 60);
     Raylib.BeginDrawing();
     Raylib.ClearBackground(background);
     device.SetViewport(box.X, box.Y, box.Width, box.Height);
-    renderer.Draw(engine);
+    if (overlays) s.Draw(renderer);
+    else renderer.Draw(s.Engine);
     Rlgl.DrawRenderBatchActive();
     into?.Add(clock.Elapsed.TotalMilliseconds - t0);
     Raylib.EndDrawing();
@@ -114,19 +118,7 @@ demo.Screen.SetSize(box.Width, box.Height);
 DemoScene.Build(demo);
 var demoShell = new DesktopShell(demo, new DesktopAds(AdsMode.Ready));
 var demoTimes = new List<double>();
-for (int i = 0; i < WarmFrames + Frames; i++)
-{
-    double t0 = clock.Elapsed.TotalMilliseconds;
-    demoShell.Input(default, keys, box, 1f / 60);
-    demoShell.Frame(1f / 60);
-    Raylib.BeginDrawing();
-    Raylib.ClearBackground(background);
-    device.SetViewport(box.X, box.Y, box.Width, box.Height);
-    demoShell.Draw(renderer);
-    Rlgl.DrawRenderBatchActive();
-    if (i >= WarmFrames) demoTimes.Add(clock.Elapsed.TotalMilliseconds - t0);
-    Raylib.EndDrawing();
-}
+for (int i = 0; i < WarmFrames + Frames; i++) ShellFrame(demoShell, overlays: true, i >= WarmFrames ? demoTimes : null);
 
 Console.WriteLine($"{Count} drawables, {Frames} frames each, CPU ms per frame (update + draw submission)");
 Console.WriteLine($"  engine:     {Stats(engineTimes)}   ({triangles} triangles in {batches} batches a frame)");

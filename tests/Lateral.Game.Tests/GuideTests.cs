@@ -43,7 +43,7 @@ public class GuideTests
         return n;
     }
 
-    static Node GuideTemplate()
+    internal static Node GuideTemplate()
     {
         var root = GameFixture.Stretch(new Node("Guide"));
         var guide = root.AddComponent<FresherGuide>();

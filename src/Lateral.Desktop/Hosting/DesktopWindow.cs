@@ -9,12 +9,13 @@ namespace Lateral.Desktop;
 /// </summary>
 public sealed class DesktopWindow
 {
-    /// <summary>Called after each drawn frame with the CPU seconds of its update and of its draw submission.</summary>
+    const double RefreshSeconds = 0.5;
+    long frames;
+
+    /// <summary>Called after each frame with the CPU seconds of its update and of its draw submission.</summary>
     public Action<double, double>? FrameTimed;
     /// <summary>Frames drawn to the screen (unchanged frames are not).</summary>
     public long FramesShown => frames;
-    const double RefreshSeconds = 0.5;
-    long frames;
     /// <summary>Wall seconds from the start of the process to the end of the first drawn frame.</summary>
     public double FirstFrameSeconds { get; private set; }
 
@@ -45,7 +46,7 @@ public sealed class DesktopWindow
         var device = new RaylibDevice();
         var capture = new FrameCapture(device);
         var painter = new Painter(capture) { Fonts = FontLoader.Upload(device, fonts.Result, log) ?? FontLoader.BuiltIn(device) };
-        var renderer = new SceneRenderer(painter, new SvgRasterizer(log));
+        var renderer = Drawers.CreateRenderer(painter, new SvgRasterizer(log));
         renderer.Sprites.Background = true;
         var input = new RaylibInput();
         var engine = shell.Engine;
@@ -61,7 +62,9 @@ public sealed class DesktopWindow
             if (Raylib.IsWindowMinimized() != minimised)
             {
                 minimised = !minimised;
+                log.Dev(minimised ? "window minimised: game paused" : "window restored");
                 shell.SetVisible(!minimised);
+                if (!minimised) capture.Invalidate();
             }
             if (minimised)
             {

@@ -46,7 +46,7 @@ public sealed class HeadlessRunner
         if (!Raylib.IsWindowReady()) return null;
         var device = new RaylibDevice();
         var painter = new Painter(device) { Fonts = FontLoader.LoadSystemFonts(device, log) ?? FontLoader.BuiltIn(device) };
-        var renderer = new SceneRenderer(painter, new SvgRasterizer(log));
+        var renderer = Drawers.CreateRenderer(painter, new SvgRasterizer(log));
         var target = Raylib.LoadRenderTexture(box.Width, box.Height);
         Raylib.BeginTextureMode(target);
         Raylib.ClearBackground(DesktopWindow.ToRaylib(shell.Background));
@@ -70,7 +70,7 @@ public sealed class HeadlessRunner
     {
         using var device = new SkiaDevice(box.Width, box.Height);
         var painter = new Painter(device) { Fonts = FontLoader.LoadSystemFonts(device, log) };
-        var renderer = new SceneRenderer(painter, new SvgRasterizer(log));
+        var renderer = Drawers.CreateRenderer(painter, new SvgRasterizer(log));
         device.Clear(shell.Background.ToBytes());
         shell.Draw(renderer);
         ScreenshotMethod = "software";

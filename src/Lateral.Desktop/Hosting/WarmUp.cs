@@ -32,7 +32,7 @@ public static class WarmUp
         engine.Frame(1f / 60);
         var glyphs = Enumerable.Range(32, 95).ToDictionary(c => c, c => new Glyph(0, 0, 4, 4, 0, 0, 4));
         var painter = new Painter(new NullDevice()) { Fonts = new FontSet(new FontAtlas(1, 4, 4, 4, glyphs), null) };
-        new SceneRenderer(painter, new SvgRasterizer()).Draw(engine);
+        Drawers.CreateRenderer(painter, new SvgRasterizer()).Draw(engine);
         new DesktopShell(engine, new DesktopAds(AdsMode.Never)).Input(default, new KeyFrame(), Letterbox.Fit(450, 800), 0);
     }
 
@@ -40,7 +40,7 @@ public static class WarmUp
     {
         public int ViewportWidth => RunOptions.DefaultWidth;
         public int ViewportHeight => RunOptions.DefaultHeight;
-        public int CreateTexture(int width, int height, ReadOnlySpan<byte> rgba) => 1;
+        public int CreateTexture(int width, int height, ReadOnlySpan<byte> rgba, bool mipmaps = false) => 1;
         public void UpdateTexture(int texture, int x, int y, int width, int height, ReadOnlySpan<byte> rgba) { }
         public void DeleteTexture(int texture) { }
         public void SetClip(RectI? clip) { }

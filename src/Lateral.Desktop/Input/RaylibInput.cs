@@ -57,7 +57,6 @@ internal sealed class RaylibInput
         m.Shift = Shift;
         m.Ctrl = Ctrl;
         m.InWindow = Raylib.IsCursorOnScreen();
-        // typed text goes to the text box, not to the game's key state
         foreach (var (from, to) in keyMap)
             if (Raylib.IsKeyDown(from)) keys.Held.Add(to);
         frame = default;

@@ -36,8 +36,7 @@ public sealed class AdOverlay(DesktopAds ads)
             var bar = new Rect(screen.X + 30 * u, screen.Y + 30 * u, screen.Width - 60 * u, 16 * u);
             OverlayStyle.Round(p, bar, 8 * u, new Color(1, 1, 1, 0.25f));
             OverlayStyle.Round(p, bar with { Width = Math.Max(16 * u, bar.Width * done) }, 8 * u, OverlayStyle.Accent);
-            string line = ads.Remaining > 0 ? $"Reward in {MathF.Ceiling(ads.Remaining):0} s" : "Reward granted";
-            OverlayStyle.Label(p, new Rect(0, screen.Y - 120 * u, w, 80 * u), line, 40 * u, OverlayStyle.TextColor);
+            OverlayStyle.Label(p, new Rect(0, screen.Y - 120 * u, w, 80 * u), $"Reward in {MathF.Ceiling(ads.Remaining):0} s", 40 * u, OverlayStyle.TextColor);
             OverlayStyle.Label(p, new Rect(40 * u, screen.Y - 200 * u, w - 80 * u, 80 * u), "Closing now loses the reward", 30 * u, OverlayStyle.Dim);
         }
         var close = CloseRect(w, h);

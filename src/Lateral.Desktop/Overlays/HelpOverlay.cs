@@ -13,7 +13,7 @@ public sealed class HelpOverlay
         ("Alt + Shift + drag", "move both fingers together"),
         ("Ctrl + wheel", "pinch about the cursor"),
         ("Wheel", "scroll lists"),
-        ("Right button + quick side-to-side shake, or Ctrl + Shift + S", "shake the device"),
+        ("Right button + quick shake", "shake the mouse side to side to shake the device (or Ctrl + Shift + S)"),
         ("Keyboard", "types into an open text box: Enter done, Esc cancel"),
         ("F1 or ?", "show or hide this help"),
     ];
@@ -42,17 +42,20 @@ public sealed class HelpOverlay
         int w = p.Device.ViewportWidth, h = p.Device.ViewportHeight;
         float u = OverlayStyle.Unit(p);
         OverlayStyle.Fill(p, new Rect(0, 0, w, h), OverlayStyle.Scrim);
-        var panel = new Rect(30 * u, 120 * u, w - 60 * u, h - 240 * u);
+        var panel = new Rect(30 * u, 60 * u, w - 60 * u, h - 120 * u);
         OverlayStyle.Round(p, panel, 28 * u, OverlayStyle.Panel);
-        float top = panel.Y + panel.Height - 40 * u;
-        OverlayStyle.Label(p, new Rect(panel.X, top - 70 * u, panel.Width, 70 * u), "Controls", 56 * u, OverlayStyle.Accent, bold: true);
-        top -= 110 * u;
-        float textX = panel.X + 40 * u, textW = panel.Width - 80 * u;
+        float top = panel.Y + panel.Height - 36 * u;
+        OverlayStyle.Label(p, new Rect(panel.X, top - 64 * u, panel.Width, 64 * u), "Controls", 54 * u, OverlayStyle.Accent, bold: true);
+        top -= 96 * u;
+        float textX = panel.X + 40 * u, textW = panel.Width - 80 * u, keySize = 32 * u, doesSize = 27 * u, line = 1.2f;
         foreach (var (keys, does) in Lines)
         {
-            OverlayStyle.Label(p, new Rect(textX, top - 44 * u, textW, 44 * u), keys, 34 * u, OverlayStyle.TextColor, TextAlign.UpperLeft, bold: true);
-            OverlayStyle.Label(p, new Rect(textX + 24 * u, top - 130 * u, textW - 24 * u, 80 * u), does, 30 * u, OverlayStyle.Dim, TextAlign.UpperLeft);
-            top -= 128 * u;
+            float keysH = p.CountLines(keys, keySize, textW, bold: true) * keySize * line;
+            OverlayStyle.Label(p, new Rect(textX, top - keysH, textW, keysH), keys, keySize, OverlayStyle.TextColor, TextAlign.UpperLeft, bold: true);
+            top -= keysH + 4 * u;
+            float doesH = p.CountLines(does, doesSize, textW - 24 * u) * doesSize * line;
+            OverlayStyle.Label(p, new Rect(textX + 24 * u, top - doesH, textW - 24 * u, doesH), does, doesSize, OverlayStyle.Dim, TextAlign.UpperLeft);
+            top -= doesH + 22 * u;
         }
         OverlayStyle.Label(p, new Rect(panel.X, panel.Y + 20 * u, panel.Width, 50 * u), "Click or press F1 to close", 28 * u, OverlayStyle.Dim);
     }

@@ -20,10 +20,10 @@ public sealed class FrameCapture(IDrawDevice inner) : IDrawDevice
     public int ViewportWidth => inner.ViewportWidth;
     public int ViewportHeight => inner.ViewportHeight;
 
-    public int CreateTexture(int width, int height, ReadOnlySpan<byte> rgba)
+    public int CreateTexture(int width, int height, ReadOnlySpan<byte> rgba, bool mipmaps = false)
     {
         texturesChanged = true;
-        return inner.CreateTexture(width, height, rgba);
+        return inner.CreateTexture(width, height, rgba, mipmaps);
     }
 
     public void UpdateTexture(int texture, int x, int y, int width, int height, ReadOnlySpan<byte> rgba)

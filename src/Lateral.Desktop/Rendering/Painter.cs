@@ -179,14 +179,14 @@ public sealed class Painter(IDrawDevice device)
         }
     }
 
-    /// <summary>Width of a single line of text at a size, for overlays that size boxes to their labels.</summary>
-    public float MeasureLine(string text, float size, bool bold = false)
+    /// <summary>How many lines the text takes when wrapped to a width, for overlays that flow their labels.</summary>
+    public int CountLines(string text, float size, float width, bool bold = false)
     {
         var font = bold ? Fonts?.Bold : Fonts?.Regular;
-        if (font is null) return 0;
-        float w = 0;
-        foreach (char ch in text) w += font.Advance(ch);
-        return w * size / font.BaseSize;
+        if (font is null) return 1;
+        float scale = size / font.BaseSize;
+        TextLayout.Lines(text, cp => font.Advance(cp) * scale, width, true, lines);
+        return lines.Count;
     }
 
     public void PushClip(RectI clip)

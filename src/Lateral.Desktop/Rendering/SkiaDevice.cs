@@ -6,6 +6,7 @@ namespace Lateral.Desktop;
 public sealed class SkiaDevice : IDrawDevice, IDisposable
 {
     readonly Dictionary<int, SKBitmap> textures = [];
+    readonly HashSet<int> mipmapped = [];
     readonly SKBitmap target;
     readonly SKCanvas canvas;
     int next = 1;
@@ -24,8 +25,9 @@ public sealed class SkiaDevice : IDrawDevice, IDisposable
 
     public void Clear((byte R, byte G, byte B, byte A) c) => canvas.Clear(new SKColor(c.R, c.G, c.B, c.A));
 
-    public int CreateTexture(int width, int height, ReadOnlySpan<byte> rgba)
+    public int CreateTexture(int width, int height, ReadOnlySpan<byte> rgba, bool mipmaps = false)
     {
+        if (mipmaps) mipmapped.Add(next);
         var bitmap = new SKBitmap(new SKImageInfo(width, height, SKColorType.Rgba8888, SKAlphaType.Unpremul));
         rgba.CopyTo(bitmap.GetPixelSpan());
         textures[next] = bitmap;
@@ -70,7 +72,7 @@ public sealed class SkiaDevice : IDrawDevice, IDisposable
             if (texs is not null) texs[i] = new SKPoint(v.Uv.X * bitmap!.Width, v.Uv.Y * bitmap.Height);
         }
         using var paint = new SKPaint { IsAntialias = false, Color = SKColors.White }; // white: modulating leaves the vertex colours as they are
-        if (bitmap is not null) paint.Shader = bitmap.ToShader(SKShaderTileMode.Clamp, SKShaderTileMode.Clamp, new SKSamplingOptions(SKFilterMode.Linear));
+        if (bitmap is not null) paint.Shader = bitmap.ToShader(SKShaderTileMode.Clamp, SKShaderTileMode.Clamp, new SKSamplingOptions(SKFilterMode.Linear, mipmapped.Contains(texture) ? SKMipmapMode.Linear : SKMipmapMode.None));
         canvas.DrawVertices(SKVertexMode.Triangles, positions, texs, colors, SKBlendMode.Modulate, null, paint);
         paint.Shader?.Dispose();
     }
