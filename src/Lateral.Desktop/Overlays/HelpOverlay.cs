@@ -3,7 +3,7 @@ using Lateral.Platform;
 
 namespace Lateral.Desktop;
 
-/// <summary>The controls overlay (F1, or the "?" button in the bottom-right corner): how the mouse and keyboard stand in for touch.</summary>
+/// <summary>The controls overlay (F1, or the "?" button at the right edge above the bottom bar): how the mouse and keyboard stand in for touch.</summary>
 public sealed class HelpOverlay
 {
     public static readonly (string Keys, string Does)[] Lines =
@@ -22,11 +22,11 @@ public sealed class HelpOverlay
 
     public void Toggle() => Visible = !Visible;
 
-    /// <summary>The "?" button, in viewport pixels (y up).</summary>
+    /// <summary>The "?" button, in viewport pixels (y up): at the right edge just above the game's bottom bar, clear of its buttons.</summary>
     public static Rect ButtonRect(int width, int height)
     {
-        float u = height / ScreenInfo.ReferenceHeight, size = 56 * u, margin = 14 * u;
-        return new Rect(width - size - margin, margin, size, size);
+        float u = height / ScreenInfo.ReferenceHeight, size = 48 * u, margin = 10 * u, aboveBar = 160 * u;
+        return new Rect(width - size - margin, aboveBar, size, size);
     }
 
     public void DrawButton(Painter p)
