@@ -5,7 +5,7 @@ namespace Lateral.Desktop.Tests;
 
 /// <summary>
 /// The built executable, run as a player would start it: in a window (under Xvfb when there is no display)
-/// and headless without one, each taking a screenshot of its last frame that must show the demo.
+/// and headless without one, each taking a screenshot of its last frame that must show the game.
 /// </summary>
 public sealed class WindowSmokeTests
 {
@@ -14,18 +14,19 @@ public sealed class WindowSmokeTests
     [Fact]
     public void Headless_without_a_display_draws_the_last_frame_in_software()
     {
-        var png = RunExe(display: null, "--headless", "--run-for", "0.5");
-        CheckDemo(png);
+        // A first launch: past the boot screen, level 1 is up under the HUD.
+        var png = RunExe(display: null, "--headless", "--run-for", "8");
+        CheckShot(png, (40, 740), c => c.Blue > 200 && c.Red < 120, "tip button");
     }
 
     [Fact]
-    public void The_window_opens_and_its_screenshot_shows_the_demo()
+    public void The_window_opens_and_its_screenshot_shows_the_boot_logo()
     {
         string? display = Environment.GetEnvironmentVariable("DISPLAY");
         using var xvfb = string.IsNullOrEmpty(display) ? Xvfb.Start() : null;
         display = xvfb?.Display ?? display;
         if (string.IsNullOrEmpty(display)) Assert.Skip("no display and no Xvfb to make one");
-        CheckDemo(RunExe(display, "--run-for", "1"));
+        CheckShot(RunExe(display, "--run-for", "1"), (225, 300), c => c.Red > 200 && c.Green > 160 && c.Blue < 120, "logo bulb");
     }
 
     static string RunExe(string? display, params string[] args)
@@ -46,18 +47,17 @@ public sealed class WindowSmokeTests
         return png;
     }
 
-    // Several distinct colours, and two fixed items where they belong: the red rectangle and the orange star.
-    static void CheckDemo(string png)
+    // Several distinct colours, and one fixed item where it belongs: the logo's yellow bulb during the boot
+    // screen, the blue tip button of the HUD once the first level is up.
+    static void CheckShot(string png, (int X, int Y) at, Func<SKColor, bool> expected, string what)
     {
         using var bitmap = SKBitmap.Decode(png);
         Assert.Equal((450, 800), (bitmap.Width, bitmap.Height));
         var colours = new HashSet<SKColor>();
         for (int y = 0; y < bitmap.Height; y += 7)
             for (int x = 0; x < bitmap.Width; x += 7) colours.Add(bitmap.GetPixel(x, y));
-        Assert.True(colours.Count >= 20, $"{colours.Count} colours");
-        var red = bitmap.GetPixel(66, 125);
-        Assert.True(red.Red > 200 && red.Green < 110 && red.Blue < 110, $"rectangle {red}");
-        var star = bitmap.GetPixel(66, 240);
-        Assert.True(star.Red > 200 && star.Blue < 120, $"star {star}");
+        Assert.True(colours.Count >= 12, $"{colours.Count} colours");
+        var c = bitmap.GetPixel(at.X, at.Y);
+        Assert.True(expected(c), $"{what} {c}");
     }
 }
