@@ -141,6 +141,18 @@ public class GuideTests
         Assert.Null(FresherGuide.Instance);
     }
 
+    /// <summary>The level-7 overlay: the script sits on the panel's root; clicks on the overlay's dim bubble up to it.</summary>
+    internal static Node GuidePanelTemplate()
+    {
+        var panel = GameFixture.Stretch(new Node("GuidePanel"));
+        var gp = panel.AddComponent<GuidePanel>();
+        var overlay = GameFixture.Stretch(GameFixture.Child(panel, "Overlay"));
+        overlay.AddComponent<Image>().Color = new Color(0, 0, 0, 0.5f);
+        gp.guide_Level1 = overlay.AddComponent<UIGroup>();
+        overlay.SetActive(false);
+        return panel;
+    }
+
     static (GameFixture, Node Overlay) Level7()
     {
         var f = new GameFixture(maxLevels: 7, beforeStart: g =>
@@ -152,15 +164,8 @@ public class GuideTests
             var wrong = GameFixture.Child(t, "Beach", new Vector2(-150, 0));
             wrong.AddComponent<Image>();
             wrong.AddComponent<CheckError>().level = root;
-            // The script sits on the panel's root; clicks on the overlay's dim bubble up to it.
-            var panel = GameFixture.Stretch(new Node("GuidePanel"));
-            var gp = panel.AddComponent<GuidePanel>();
-            var overlay = GameFixture.Stretch(GameFixture.Child(panel, "Overlay"));
-            overlay.AddComponent<Image>().Color = new Color(0, 0, 0, 0.5f);
-            gp.guide_Level1 = overlay.AddComponent<UIGroup>();
-            overlay.SetActive(false);
             g.Assets.Templates["Level7"] = t;
-            g.Assets.Templates["GuidePanel"] = panel;
+            g.Assets.Templates["GuidePanel"] = GuidePanelTemplate();
         });
         f.Data.SetLevel_07_Guide_State(true);
         f.Play(7);

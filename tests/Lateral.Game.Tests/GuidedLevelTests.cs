@@ -38,13 +38,7 @@ public class GuidedLevelTests
         var f = new GameFixture(maxLevels: 7, beforeStart: g =>
         {
             g.Assets.Templates["Level7"] = Shipped("Level7");
-            var panel = GameFixture.Stretch(new Node("GuidePanel"));
-            var gp = panel.AddComponent<GuidePanel>();
-            var overlay = GameFixture.Stretch(GameFixture.Child(panel, "Overlay"));
-            overlay.AddComponent<Image>().Color = new Color(0, 0, 0, 0.5f);
-            gp.guide_Level1 = overlay.AddComponent<UIGroup>();
-            overlay.SetActive(false);
-            g.Assets.Templates["GuidePanel"] = panel;
+            g.Assets.Templates["GuidePanel"] = GuideTests.GuidePanelTemplate();
         });
         f.Data.SetLevel_07_Guide_State(true);
         f.Play(7);
