@@ -141,6 +141,27 @@ public class LevelFlowTests
         Assert.Equal(["appearance_Airplane", "click_Airplane", "view_AirplaneAds_Suc"], f.Analytics.Events.Select(e => e.Name));
     }
 
+    [Fact]
+    public void Tapping_the_airplane_without_a_ready_ad_waits_in_the_watch_panel_and_its_video_gives_the_tip()
+    {
+        var f = new GameFixture();
+        f.Play(2);
+        f.Recever.ShowAirPlane();
+        f.Ads.Ready = false;
+        f.Host.Tap(f.Airplane);
+        Assert.True(f.Watch.Panel!.ActiveSelf);
+        Assert.True(f.Watch.content2!.ActiveSelf);            // the neutral content: no Light offer
+        Assert.Equal(0, f.Ads.ShowCount);
+        f.Ads.Ready = true;
+        f.Host.Seconds(1.1f);
+        f.Host.Tap(f.Watch.btnWatch!.Node);
+        f.Ads.FinishWatching();
+        f.Host.Frames(1);
+        Assert.False(f.Airplane.ActiveSelf);
+        Assert.True(f.Hud.UITips!.ActiveSelf);
+        Assert.Equal(0, f.Store.GetInt("Light"));
+    }
+
     sealed class Probe : Component, IPointerDownHandler, IPointerUpHandler, IPointerClickHandler, IBeginDragHandler, IDragHandler, IEndDragHandler
     {
         public readonly List<string> Log = [];

@@ -161,6 +161,7 @@ public sealed class ClickRecever : Component,
     {
         var ads = Engine.Services.Ads;
         if (ads.IsRewardedAdReady()) ads.ShowRewardedAd(OnGetHintsAdsSucCallBack, OnGetHintsAdsFailCallBack);
+        else UI.WatchPanelScript.Instance?.initWatchPanel(0, OnGetHintsAdsSucCallBack, OnGetHintsAdsFailCallBack, true);
         Engine.Services.Analytics.LogEvent(AnalyticsEventNames.click_Airplane);
     }
 
