@@ -10,20 +10,14 @@ public static class GameScenes
 
     public static ComponentRegistry Registry() => new ComponentRegistry().Register(typeof(DataController).Assembly);
 
-    /// <summary>What is wrong with the data folder beside the executable, or null when the game can start from it.</summary>
+    /// <summary>What is missing from the data folder beside the executable, or null when the game can start from it.</summary>
     public static string? CheckData()
     {
-        var log = new Log();
-        var problems = new List<string>();
-        log.AddSink(problems.Add);
-        var assets = new FileAssetSource(GameLauncher.DataFolder, Registry(), log);
-        using var pack = assets.OpenPack(DownLoadManager.PackName);
-        if (pack is null || assets.LoadScene(BootScene) is null || assets.LoadScene(LoadingPanelScene) is null)
-            return $"the game data in {GameLauncher.DataFolder} is missing or damaged; rebuild the game. {string.Join(" ", problems)}".TrimEnd();
-        return null;
+        var dir = GameLauncher.DataFolder;
+        string[] needed = [DownLoadManager.PackName, Path.Combine("scenes", BootScene + ".json"), Path.Combine("scenes", Lateral.Game.Boot.LoadingPanel.GameSceneName + ".json")];
+        var missing = needed.Where(f => !File.Exists(Path.Combine(dir, f))).ToArray();
+        return missing.Length == 0 ? null : $"the game data in {dir} is incomplete (no {string.Join(", ", missing)}); rebuild the game";
     }
-
-    const string LoadingPanelScene = Lateral.Game.Boot.LoadingPanel.GameSceneName;
 
     /// <summary>Loads the boot scene; false (logged) when the data folder has none.</summary>
     public static bool Start(Engine engine, LaunchSettings settings)
