@@ -11,7 +11,7 @@ internal sealed class RecordingDevice(int width = 720, int height = 1280) : IDra
     public int Deleted { get; private set; }
     RectI? clip;
 
-    public int CreateTexture(int w, int h, ReadOnlySpan<byte> rgba, bool mipmaps = false)
+    public int CreateTexture(int w, int h, ReadOnlySpan<byte> rgba, int levels = 1)
     {
         Created++;
         Uploads.Add((Created, 0, 0, w, h, rgba.ToArray()));

@@ -130,6 +130,18 @@ public sealed class RendererTests
         Assert.Equal(255, first.Pixels[left + 3]);
     }
 
+    [Fact]
+    public void A_mip_chain_halves_down_to_one_pixel_averaging_each_square()
+    {
+        // 4 x 2: left half white, right half clear
+        byte[] level0 = [.. Enumerable.Range(0, 8).SelectMany(i => i % 4 < 2 ? new byte[] { 255, 255, 255, 255 } : new byte[4])];
+        var (chain, levels) = MipChain.Build(level0, 4, 2);
+        Assert.Equal(3, levels); // 4x2, 2x1, 1x1
+        Assert.Equal((8 + 2 + 1) * 4, chain.Length);
+        Assert.Equal<byte>([255, 255, 255, 255, 0, 0, 0, 0], chain[32..40]);
+        Assert.Equal<byte>([128, 128, 128, 128], chain[40..44]);
+    }
+
     [Theory]
     [InlineData(1f, 16)]
     [InlineData(16f, 16)]

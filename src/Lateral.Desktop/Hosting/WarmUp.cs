@@ -40,7 +40,7 @@ public static class WarmUp
     {
         public int ViewportWidth => RunOptions.DefaultWidth;
         public int ViewportHeight => RunOptions.DefaultHeight;
-        public int CreateTexture(int width, int height, ReadOnlySpan<byte> rgba, bool mipmaps = false) => 1;
+        public int CreateTexture(int width, int height, ReadOnlySpan<byte> rgba, int levels = 1) => 1;
         public void UpdateTexture(int texture, int x, int y, int width, int height, ReadOnlySpan<byte> rgba) { }
         public void DeleteTexture(int texture) { }
         public void SetClip(RectI? clip) { }

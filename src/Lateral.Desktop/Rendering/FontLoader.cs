@@ -71,7 +71,8 @@ public static unsafe class FontLoader
         try
         {
             Raylib.ImageFormat(&atlas, PixelFormat.UncompressedR8G8B8A8);
-            var pixels = new ReadOnlySpan<byte>(atlas.Data, atlas.Width * atlas.Height * 4).ToArray();
+            // text is drawn well below the atlas size: mipmaps keep it smooth (made here, as GL would make them slowly)
+            var (pixels, levels) = MipChain.Build(new ReadOnlySpan<byte>(atlas.Data, atlas.Width * atlas.Height * 4), atlas.Width, atlas.Height);
             var map = new Dictionary<int, Glyph>();
             for (int i = 0; i < codepoints.Length; i++)
             {
@@ -79,7 +80,7 @@ public static unsafe class FontLoader
                 var r = recs[i];
                 map[g.Value] = new Glyph(r.X, r.Y, r.Width, r.Height, g.OffsetX, g.OffsetY, g.AdvanceX);
             }
-            return new FontBitmap(atlas.Width, atlas.Height, pixels, size, map);
+            return new FontBitmap(atlas.Width, atlas.Height, pixels, levels, size, map);
         }
         finally
         {

@@ -20,10 +20,10 @@ public sealed class FrameCapture(IDrawDevice inner) : IDrawDevice
     public int ViewportWidth => inner.ViewportWidth;
     public int ViewportHeight => inner.ViewportHeight;
 
-    public int CreateTexture(int width, int height, ReadOnlySpan<byte> rgba, bool mipmaps = false)
+    public int CreateTexture(int width, int height, ReadOnlySpan<byte> rgba, int levels = 1)
     {
         texturesChanged = true;
-        return inner.CreateTexture(width, height, rgba, mipmaps);
+        return inner.CreateTexture(width, height, rgba, levels);
     }
 
     public void UpdateTexture(int texture, int x, int y, int width, int height, ReadOnlySpan<byte> rgba)

@@ -18,8 +18,8 @@ public interface IDrawDevice
 {
     int ViewportWidth { get; }
     int ViewportHeight { get; }
-    /// <summary>A bilinear texture; with <paramref name="mipmaps"/> it also minifies smoothly (text drawn far below its atlas size).</summary>
-    int CreateTexture(int width, int height, ReadOnlySpan<byte> rgba, bool mipmaps = false);
+    /// <summary>A bilinear texture. With more than one level, <paramref name="rgba"/> holds the mipmap chain (see <see cref="MipChain"/>) and the texture minifies smoothly.</summary>
+    int CreateTexture(int width, int height, ReadOnlySpan<byte> rgba, int levels = 1);
     void UpdateTexture(int texture, int x, int y, int width, int height, ReadOnlySpan<byte> rgba);
     void DeleteTexture(int texture);
     /// <summary>Clips what follows to a rectangle of viewport pixels (y up), or stops clipping.</summary>

@@ -25,11 +25,11 @@ public sealed class SkiaDevice : IDrawDevice, IDisposable
 
     public void Clear((byte R, byte G, byte B, byte A) c) => canvas.Clear(new SKColor(c.R, c.G, c.B, c.A));
 
-    public int CreateTexture(int width, int height, ReadOnlySpan<byte> rgba, bool mipmaps = false)
+    public int CreateTexture(int width, int height, ReadOnlySpan<byte> rgba, int levels = 1)
     {
-        if (mipmaps) mipmapped.Add(next);
+        if (levels > 1) mipmapped.Add(next); // Skia makes its own levels: take level 0
         var bitmap = new SKBitmap(new SKImageInfo(width, height, SKColorType.Rgba8888, SKAlphaType.Unpremul));
-        rgba.CopyTo(bitmap.GetPixelSpan());
+        rgba[..(width * height * 4)].CopyTo(bitmap.GetPixelSpan());
         textures[next] = bitmap;
         return next++;
     }
