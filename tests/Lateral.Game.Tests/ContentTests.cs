@@ -76,16 +76,17 @@ public class ContentTests
         var panel = f.CurrentLevel ?? throw new InvalidOperationException($"Level{level} did not open");
         var solution = panel.GetComponent<Solution>() ?? throw new InvalidOperationException($"Level{level} has no Solution");
         var steps = pick(solution);
-        foreach (var step in steps) Perform(f, step);
+        foreach (var step in steps) Perform(f.Host, step);
         f.Host.Seconds(2f);
         return (f.Store.GetInt("Level" + level) == 1, steps.Count > 0);
     }
 
-    static void Perform(GameFixture f, SolutionStep step)
+    /// <summary>Plays one recorded step through the real input path.</summary>
+    internal static void Perform(HeadlessHost host, SolutionStep step)
     {
-        var host = f.Host;
-        float scale = f.Engine.Screen.Height / ScreenInfo.ReferenceHeight;
-        Vector2 At(Node? n) => (n is null ? new Vector2(f.Engine.Screen.Width, f.Engine.Screen.Height) / 2 : host.ScreenOf(n));
+        var screen = host.Engine.Screen;
+        float scale = screen.Height / ScreenInfo.ReferenceHeight;
+        Vector2 At(Node? n) => (n is null ? new Vector2(screen.Width, screen.Height) / 2 : host.ScreenOf(n));
         switch (step.action)
         {
             case "tap": host.Tap(At(step.target) + step.offset * scale); break;

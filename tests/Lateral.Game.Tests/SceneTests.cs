@@ -226,4 +226,39 @@ public class SceneTests
         Assert.NotNull(atDoor);
         Assert.DoesNotContain(atDoor, guide.DescendantsAndSelf());
     }
+
+    [Fact]
+    public void A_new_player_plays_every_level_in_order_from_the_first_launch_back_to_the_home_screen()
+    {
+        var s = new SceneSession(boot: false);
+        s.Engine.Random.Use(new FirstDraw());                 // no lucky level comes between the levels
+        s.Host.Seconds(6.6f);
+        int levels = s.Engine.Scenes.LoadedScenes[0].Roots[0].GetComponentsInChildren<Lateral.Game.Core.DataController>(true).Single().MaxLevels;
+        for (int level = 1; level <= levels; level++)
+        {
+            var panel = Lateral.Game.Core.GameController.Instance.CurrentPanel!;
+            Assert.Equal($"Level{level}(Clone)", panel.Name);
+            foreach (var step in panel.GetComponent<Lateral.Game.Levels.Solution>()!.steps) ContentTests.Perform(s.Host, step);
+            s.Host.Seconds(3.2f);                               // the tick, then the celebration and its button
+            Assert.True(s["UIPass"].ActiveSelf, $"level {level} did not pass");
+            s.Tap("UIPass/NextLevel");
+            if (!s["UIRate"].ActiveSelf) continue;
+            s.Tap("UIRate/Card/Rate");                          // five stars: the prompt closes and lets the daily gift open
+            s.Host.Seconds(0.4f);
+            Assert.True(s["DailyGift/Card"].ActiveSelf);
+            s.Tap("DailyGift/Card/Later");
+            s.Host.Seconds(0.4f);
+        }
+        Assert.True(s["UIStart"].ActiveSelf);
+        Assert.False(s["GamePanel"].ActiveSelf);
+        Assert.All(Enumerable.Range(1, levels), i => Assert.Equal(1, s.Store.GetInt("Level" + i)));
+        Assert.Equal(levels, s.Store.GetInt("GameLevel"));
+        Assert.Equal(Enumerable.Range(1, levels).Select(i => "completeCurLevel_" + i), s.Analytics.Events.Select(e => e.Name).Where(n => n.StartsWith("completeCurLevel_")));
+        s.AssertNoErrors();
+    }
+
+    sealed class FirstDraw : Random
+    {
+        public override int Next(int minValue, int maxValue) => minValue;
+    }
 }
