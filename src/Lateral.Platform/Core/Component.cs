@@ -39,6 +39,8 @@ public abstract class Component
     internal bool Awoken { get; set; }
     internal bool Started { get; set; }
     internal bool IsLive { get; set; }
+    /// <summary>The type overrides <see cref="Update"/>; looked up once when the component goes live, not every frame.</summary>
+    internal bool UpdatesEachFrame { get; set; }
 
     public Engine Engine => Node.Engine ?? throw new InvalidOperationException($"\"{Node.Name}\" is not in a running scene");
     public string Name => Node.Name;

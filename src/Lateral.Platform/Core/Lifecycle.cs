@@ -55,6 +55,7 @@ internal sealed class Lifecycle(Engine engine)
         }
         if (!c.Enabled || c.IsLive) return;
         c.IsLive = true;
+        c.UpdatesEachFrame = HasUpdate(c.GetType());
         live.Add(c);
         engine.Guard(c, "OnEnable", c.OnEnable);
         if (!c.Started) pendingStart.Enqueue(c);
@@ -74,7 +75,7 @@ internal sealed class Lifecycle(Engine engine)
         RunStarts();
         updateBuffer.Clear();
         foreach (var c in live)
-            if (c.Started && HasUpdate(c.GetType())) updateBuffer.Add(c);
+            if (c.Started && c.UpdatesEachFrame) updateBuffer.Add(c);
         foreach (var c in updateBuffer)
             if (c.IsLive && !c.IsDestroyed) engine.Guard(c, "Update", c.Update);
     }
