@@ -76,28 +76,8 @@ public class ContentTests
         var panel = f.CurrentLevel ?? throw new InvalidOperationException($"Level{level} did not open");
         var solution = panel.GetComponent<Solution>() ?? throw new InvalidOperationException($"Level{level} has no Solution");
         var steps = pick(solution);
-        foreach (var step in steps) Perform(f.Host, step);
+        SolutionPlayer.Play(f.Host, steps);
         f.Host.Seconds(2f);
         return (f.Store.GetInt("Level" + level) == 1, steps.Count > 0);
-    }
-
-    /// <summary>Plays one recorded step through the real input path.</summary>
-    internal static void Perform(HeadlessHost host, SolutionStep step)
-    {
-        var screen = host.Engine.Screen;
-        float scale = screen.Height / ScreenInfo.ReferenceHeight;
-        Vector2 At(Node? n) => (n is null ? new Vector2(screen.Width, screen.Height) / 2 : host.ScreenOf(n));
-        switch (step.action)
-        {
-            case "tap": host.Tap(At(step.target) + step.offset * scale); break;
-            case "drag": host.Drag(At(step.target), (step.to is null ? At(step.target) : At(step.to)) + step.offset * scale, 16); break;
-            case "pinch": host.Pinch(At(step.target), 200 * scale, 200 * scale * step.amount); break;
-            case "turn": host.Turn(At(step.target), 240 * scale, step.amount); break;
-            case "shake": host.Shake(); break;
-            case "wait": host.Seconds(step.seconds); break;
-            case "type": host.Type(step.text); break;
-            default: throw new InvalidOperationException($"unknown solution step \"{step.action}\"");
-        }
-        host.Frames(2);
     }
 }
