@@ -57,12 +57,28 @@ public class ContentTests
     {
         var solution = Replay(level, s => s.steps);
         Assert.True(solution.Passed, $"Level{level}: the solution did not pass the level");
+        Assert.True(solution.PaidOff, $"Level{level}: the payoff did not play when the level passed");
         var wrong = Replay(level, s => s.wrong);
         Assert.True(wrong.HadSteps, $"Level{level} records no wrong move");
-        Assert.False(wrong.Passed, $"Level{level}: the wrong move passed the level");
+        Assert.False(wrong.Passed || wrong.PaidOff, $"Level{level}: the wrong move passed the level");
     }
 
-    static (bool Passed, bool HadSteps) Replay(int level, Func<Solution, List<SolutionStep>> pick)
+    [Theory]
+    [MemberData(nameof(Levels))]
+    public void A_payoff_moves_known_nodes_in_known_ways_within_the_pass_delay(int level)
+    {
+        var (assets, _) = Open();
+        using var pack = assets.OpenPack("level")!;
+        foreach (var payoff in pack.LoadTemplate("Level" + level)!.GetComponentsInChildren<Payoff>(true))
+            Assert.All(payoff.moves, m =>
+            {
+                Assert.NotNull(m.node);
+                Assert.Contains(m.action, PayoffMove.Actions);
+                Assert.True(m.End <= Payoff.MaxLength, $"Level{level}: a payoff move of {m.node!.Name} ends at {m.End} s, after the level-complete screen comes");
+            });
+    }
+
+    static (bool Passed, bool PaidOff, bool HadSteps) Replay(int level, Func<Solution, List<SolutionStep>> pick)
     {
         var (assets, _) = Open();
         var f = new GameFixture(assets: assets);
@@ -70,9 +86,11 @@ public class ContentTests
         f.Play(level);
         var panel = f.CurrentLevel ?? throw new InvalidOperationException($"Level{level} did not open");
         var solution = panel.GetComponent<Solution>() ?? throw new InvalidOperationException($"Level{level} has no Solution");
+        var payoffs = panel.GetComponentsInChildren<Payoff>(true);
         var steps = pick(solution);
         SolutionPlayer.Play(f.Host, steps);
+        bool paidOff = payoffs.Count > 0 && payoffs.All(p => p.Played);
         f.Host.Seconds(2f);
-        return (f.Store.GetInt("Level" + level) == 1, steps.Count > 0);
+        return (f.Store.GetInt("Level" + level) == 1, paidOff, steps.Count > 0);
     }
 }
