@@ -138,6 +138,7 @@ public sealed class ClickRecever : Component,
                 airPlane?.SetActive(true);
                 flyAnimator?.SetBool("CanFly", true);
                 isShowed = true;
+                Sound(Sfx.Airplane);
                 FlyLogic();
             }
             else timer = Config.NoAcTionTime;
@@ -186,11 +187,14 @@ public sealed class ClickRecever : Component,
 
     public void OnPointerClick(PointerEventData e)
     {
-        PassEvent(e, ExecuteEvents.PointerClick);
+        if (PassEvent(e, ExecuteEvents.PointerClick) && !e.Dragging) Sound(Sfx.Tap);
         if (!e.Dragging && Input.TouchCount <= 1) gestureTarget = null;
     }
 
-    public void OnBeginDrag(PointerEventData e) => PassEvent(e, ExecuteEvents.BeginDrag);
+    public void OnBeginDrag(PointerEventData e)
+    {
+        if (PassEvent(e, ExecuteEvents.BeginDrag)) Sound(Sfx.PickUp);
+    }
 
     public void OnDrag(PointerEventData e)
     {
@@ -204,28 +208,26 @@ public sealed class ClickRecever : Component,
 
     public void OnEndDrag(PointerEventData e)
     {
-        PassEvent(e, ExecuteEvents.EndDrag);
+        if (PassEvent(e, ExecuteEvents.EndDrag)) Sound(Sfx.Drop);
         if (Input.TouchCount <= 1) gestureTarget = null;
     }
 
-    /// <summary>Delivers the event to the gesture's object (only that object, no parents).</summary>
-    void PassEvent<T>(PointerEventData e, Action<T, PointerEventData> handler) where T : class, IEventHandler
+    /// <summary>Delivers the event to the gesture's object (only that object, no parents); true when it handled it.</summary>
+    bool PassEvent<T>(PointerEventData e, Action<T, PointerEventData> handler) where T : class, IEventHandler
     {
         timer = Config.NoAcTionTime;
         Engine.Events.RaycastAll(e.Position, hits);
-        if (Node.Alive(gestureTarget))
-        {
-            ExecuteEvents.Execute(gestureTarget, e, handler);
-            return;
-        }
+        if (Node.Alive(gestureTarget)) return ExecuteEvents.Execute(gestureTarget, e, handler);
         var self = e.PointerCurrentRaycast.Node;
         foreach (var hit in hits)
         {
             if (hit.Node == self) continue;
             gestureTarget = hit.Node;
-            ExecuteEvents.Execute(gestureTarget, e, handler);
             Engine.Log.Dev("物体:" + gestureTarget!.Name);
-            return;
+            return ExecuteEvents.Execute(gestureTarget, e, handler);
         }
+        return false;
     }
+
+    void Sound(string name) => Engine.Services.Sound.Play(name);
 }

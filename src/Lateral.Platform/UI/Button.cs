@@ -22,6 +22,8 @@ public sealed class Button : Component, IPointerClickHandler, IPointerDownHandle
     public bool Interactable = true;
     /// <summary>Scale of the node while pressed (1: no change).</summary>
     public float PressedScale = 0.95f;
+    /// <summary>The sound effect of a click ("" for none).</summary>
+    public string Sound = "button";
 
     [NonSerialized] public ClickEvent OnClick = new();
 
@@ -36,6 +38,7 @@ public sealed class Button : Component, IPointerClickHandler, IPointerDownHandle
     public bool Press()
     {
         if (!IsInteractable) return false;
+        if (Sound.Length > 0) Engine.Services.Sound.Play(Sound);
         OnClick.Invoke();
         return true;
     }
