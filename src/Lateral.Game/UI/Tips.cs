@@ -23,6 +23,7 @@ public static class Tips
             [5] = "Cats do not eat bowls.",
             [6] = "Not everything in the basket is fruit.",
             [7] = "There is an airplane sign. Where did he go by airplane?",
+            [8] = "Nobody here is big yet.",
             [11] = "From 100",
             [13] = "How many letters are there between A and Z?",
             [15] = "he prisoner is behind the zebra on the left.",
