@@ -23,6 +23,7 @@ public static class Tips
             [5] = "Cats do not eat bowls.",
             [6] = "Not everything in the basket is fruit.",
             [7] = "There is an airplane sign. Where did he go by airplane?",
+            [8] = "Nobody here is big yet.",
             [9] = "You need fire now!",
             [10] = "Matching doors and tools.",
             [11] = "From 100",
