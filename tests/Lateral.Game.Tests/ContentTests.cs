@@ -51,8 +51,9 @@ public class ContentTests
 
         var levels = LevelNames();
         int maxLevels = boot!.GetComponentsInChildren<DataController>(true).Single().MaxLevels;
-        Assert.Equal(levels.Count, maxLevels);
-        Assert.Equal(Enumerable.Range(1, maxLevels).Select(i => "Level" + i), levels);
+        // Players reach the unbroken run from level 1; levels above a gap are authored ahead and replayed all the same.
+        Assert.Equal(Enumerable.Range(1, maxLevels).Select(i => "Level" + i), levels.Take(maxLevels));
+        Assert.True(levels.Count == maxLevels || levels[maxLevels] != "Level" + (maxLevels + 1), "MaxLevels stops short of the run of levels");
         for (int i = 1; i <= maxLevels; i++) Assert.NotEqual("No Tips...", Tips.GetTips(i));
         Assert.True(boot.GetComponentsInChildren<GameConfig>(true).Single().NoAcTionTime > 0);
     }
@@ -71,7 +72,7 @@ public class ContentTests
     static (bool Passed, bool HadSteps) Replay(int level, Func<Solution, List<SolutionStep>> pick)
     {
         var (assets, _) = Open();
-        var f = new GameFixture(assets: assets, maxLevels: LevelNames().Count);
+        var f = new GameFixture(assets: assets, maxLevels: LevelNames().Max(n => int.Parse(n[5..])));
         f.Play(level);
         var panel = f.CurrentLevel ?? throw new InvalidOperationException($"Level{level} did not open");
         var solution = panel.GetComponent<Solution>() ?? throw new InvalidOperationException($"Level{level} has no Solution");

@@ -43,7 +43,12 @@ public sealed class DesktopShell
         if (keys.Help) Help.Toggle();
         bool typing = TextEntry.Update(input.Keyboard, keys);
         if (!typing && keys.Escape) Help.Visible = false;
-        foreach (var key in allKeys) input.SetKey(key, !typing && keys.Held.Contains(key));
+        foreach (var key in allKeys)
+        {
+            // A key tapped between two frames still reaches the game as pressed this frame.
+            if (!typing && keys.Pressed.Contains(key)) input.SetKey(key, true);
+            input.SetKey(key, !typing && keys.Held.Contains(key));
+        }
 
         var at = box.WindowToViewport(mouse.Position);
         if (mouse.LeftPresses > 0 && !Touches.FingerDown && !Touches.Pinching)

@@ -18,7 +18,7 @@ internal sealed class RaylibInput
     {
         var list = new List<(KeyboardKey, Key)>
         {
-            (KeyboardKey.Space, Key.Space), (KeyboardKey.Enter, Key.Enter), (KeyboardKey.Escape, Key.Escape),
+            (KeyboardKey.Space, Key.Space), (KeyboardKey.Enter, Key.Enter), (KeyboardKey.KpEnter, Key.Enter), (KeyboardKey.Escape, Key.Escape),
             (KeyboardKey.Backspace, Key.Backspace), (KeyboardKey.Left, Key.Left), (KeyboardKey.Right, Key.Right),
             (KeyboardKey.Up, Key.Up), (KeyboardKey.Down, Key.Down),
         };
@@ -41,6 +41,8 @@ internal sealed class RaylibInput
         if (Raylib.IsKeyPressed(KeyboardKey.Escape)) keys.Escape = true;
         if (Raylib.IsKeyPressed(KeyboardKey.F1)) keys.Help = true;
         if (Raylib.IsKeyPressed(KeyboardKey.S) && Ctrl && Shift) frame.ShakeKey = true;
+        foreach (var (from, to) in keyMap)
+            if (Raylib.IsKeyPressed(from)) keys.Pressed.Add(to);
     }
 
     static bool Ctrl => Raylib.IsKeyDown(KeyboardKey.LeftControl) || Raylib.IsKeyDown(KeyboardKey.RightControl);
