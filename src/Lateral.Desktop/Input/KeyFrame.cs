@@ -9,6 +9,8 @@ public sealed class KeyFrame
     public List<int> Chars { get; } = [];
     public int Backspaces;
     public bool Enter, Escape, Help;
+    /// <summary>F11 or Alt+Enter: fullscreen on or off.</summary>
+    public bool Fullscreen;
     /// <summary>Engine keys held now.</summary>
     public HashSet<Key> Held { get; } = [];
     /// <summary>Engine keys that went down since the last frame, even if already released.</summary>
@@ -20,6 +22,6 @@ public sealed class KeyFrame
         Held.Clear();
         Pressed.Clear();
         Backspaces = 0;
-        Enter = Escape = Help = false;
+        Enter = Escape = Help = Fullscreen = false;
     }
 }
