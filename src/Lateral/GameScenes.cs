@@ -31,9 +31,7 @@ public static class GameScenes
         foreach (var data in boot.GetComponentsInChildren<DataController>(includeInactive: true))
         {
             data.isDev |= settings.Dev || settings.Level is not null;
-            if (settings.Level is not { } level) continue;
-            data.CurGameLevel = level;
-            data.MaxLevels = Math.Max(data.MaxLevels, level); // a level authored past the players' run can still be tried
+            if (settings.Level is { } level) data.CurGameLevel = level;
         }
         engine.Scenes.LoadScene(BootScene, boot);
         return true;
