@@ -154,7 +154,7 @@ public class ContactTests
     }
 
     [Fact]
-    public void A_falling_body_hits_a_solid_floor_once_and_solid_pairs_without_a_body_report_nothing()
+    public void A_falling_body_lands_on_a_solid_floor_and_rests_there_and_solid_pairs_without_a_body_report_nothing()
     {
         var s = new TestScene();
         var (floor, floorLog) = Area(s, "floor", new(0, -300), 200);
@@ -162,17 +162,55 @@ public class ContactTests
         var (idle, idleLog) = Area(s, "idle", new(90, -300), 50);   // overlaps the floor, not the ball's path
         foreach (var n in new[] { floor, ball, idle }) n.GetComponent<BoxShape>()!.IsTrigger = false;
         var body = ball.AddComponent<Body>();
-        float y0 = ball.Position.Y;
+        float floorTop = floor.Position.Y + 100 / 128f;
 
         s.Host.Seconds(1f);
-        Assert.InRange(y0 - ball.Position.Y, 4.5f, 5.2f);   // g t^2 / 2 in world units, and no response: it falls through
+        float rest = ball.Position.Y - 25 / 128f;   // the ball's bottom edge
+        Assert.InRange(rest, floorTop - 0.01f, floorTop);
+        Assert.Equal(Vector3.Zero, body.Velocity);
+        s.Host.Seconds(1f);
+        Assert.Equal(rest, ball.Position.Y - 25 / 128f, 4);
         Assert.Equal(["hit floor"], ballLog.Log);
         Assert.Equal(["hit ball"], floorLog.Log);
         Assert.Empty(idleLog.Log);
+    }
+
+    [Fact]
+    public void A_body_switched_to_kinematic_stops_and_falls_from_rest_when_switched_back()
+    {
+        var s = new TestScene();
+        var (ball, _) = Area(s, "ball", Vector2.Zero, 50);
+        var body = ball.AddComponent<Body>();
+        s.Host.Seconds(0.5f);
+        Assert.True(body.Velocity.Y < -4);
 
         body.IsKinematic = true;
         float y1 = ball.Position.Y;
         s.Host.Frames(10);
         Assert.Equal(y1, ball.Position.Y);
+        Assert.Equal(Vector3.Zero, body.Velocity);
+
+        body.IsKinematic = false;
+        s.Host.Frames(1);
+        Assert.InRange(y1 - ball.Position.Y, 0, 0.01f);   // one frame's fall from rest, not the old speed
+    }
+
+    [Fact]
+    public void A_body_sliding_sideways_is_stopped_by_a_wall_and_a_trigger_does_not_stop_it()
+    {
+        var s = new TestScene();
+        var (wall, _) = Area(s, "wall", new(300, 0), 100);
+        var (mist, mistLog) = Area(s, "mist", new(150, 0), 100);
+        var (ball, _) = Area(s, "ball", Vector2.Zero, 50);
+        wall.GetComponent<BoxShape>()!.IsTrigger = false;
+        ball.GetComponent<BoxShape>()!.IsTrigger = false;
+        var body = ball.AddComponent<Body>();
+        body.GravityScale = 0;
+        body.Velocity = new(3, 0, 0);
+
+        s.Host.Seconds(1f);
+        Assert.Equal(["enter ball", "exit ball"], mistLog.Log);
+        Assert.InRange(ball.Position.X + 25 / 128f, wall.Position.X - 50 / 128f, wall.Position.X - 50 / 128f + 0.01f);
+        Assert.Equal(0, body.Velocity.X);
     }
 }

@@ -177,8 +177,8 @@ public sealed class ClickRecever : Component,
 
     public void OnPointerDown(PointerEventData e)
     {
-        // A gesture released off the catcher sends it no click; a new single-finger press starts afresh.
-        if (Input.TouchCount <= 1) gestureTarget = null;
+        // A gesture released off the catcher sends it no click; a press with no finger held before starts afresh.
+        if (NoFingerHeld(TouchPhase.Began)) gestureTarget = null;
         PassEvent(e, ExecuteEvents.PointerDown);
         if (isFresherGuide) GuiderTimer = Config.GuideNoActionTime;
     }
@@ -188,7 +188,7 @@ public sealed class ClickRecever : Component,
     public void OnPointerClick(PointerEventData e)
     {
         PassEvent(e, ExecuteEvents.PointerClick);
-        if (!e.Dragging && Input.TouchCount <= 1) gestureTarget = null;
+        if (!e.Dragging && NoFingerHeld(TouchPhase.Ended)) gestureTarget = null;
     }
 
     public void OnBeginDrag(PointerEventData e) => PassEvent(e, ExecuteEvents.BeginDrag);
@@ -206,7 +206,15 @@ public sealed class ClickRecever : Component,
     public void OnEndDrag(PointerEventData e)
     {
         PassEvent(e, ExecuteEvents.EndDrag);
-        if (Input.TouchCount <= 1) gestureTarget = null;
+        if (NoFingerHeld(TouchPhase.Ended)) gestureTarget = null;
+    }
+
+    // Two fingers that land or lift in the same frame are one gesture starting or ending.
+    bool NoFingerHeld(TouchPhase exceptIn)
+    {
+        foreach (var t in Input.Touches)
+            if (t.Phase != exceptIn && t.Phase != TouchPhase.Canceled) return false;
+        return true;
     }
 
     /// <summary>

@@ -5,7 +5,8 @@ namespace Lateral.Platform;
 
 /// <summary>
 /// Finds overlapping box shapes once per frame (after routines) and reports what changed: enter, stay and exit
-/// for pairs with a trigger, collision enter for solid pairs with a dynamic body. A shape that stops taking part
+/// for pairs with a trigger, collision enter for solid pairs with a dynamic body. Before that, dynamic bodies are
+/// pushed out of the solid shapes they fell into (<see cref="Body"/>). A shape that stops taking part
 /// (switched off, node deactivated or destroyed) ends its contacts at the next step; the exit goes to each side
 /// whose node is still active. Reports are gathered first and delivered after the pass, so a handler may move,
 /// switch or destroy shapes freely: its changes show at the next step.
@@ -71,6 +72,7 @@ public sealed class ContactWorld
             s.Participating = s.Enabled && !s.IsDestroyed && s.Node.ActiveInHierarchy && s.Node.Engine == engine;
             if (s.Participating) s.Box = WorldBox.Of(s);
         }
+        for (int i = 0; i < bodies.Count; i++) StopAtSolids(bodies[i]);
         SortByMinX();
 
         stamp++;
@@ -95,6 +97,49 @@ public sealed class ContactWorld
             contacts.Remove(key);
         }
         Deliver();
+    }
+
+    // A body is left sunk into what stops it by this much (world units), so the contact stays reported while it rests.
+    const float RestingOverlap = 0.002f;
+
+    // Pushes the body's solid shapes out of every solid shape without a dynamic body, along the axis of least
+    // overlap (of the boxes' axis-aligned extents), and drops the velocity that pointed into it.
+    void StopAtSolids(Body body)
+    {
+        if (body.IsKinematic || !body.Enabled || !body.Node.ActiveInHierarchy) return;
+        for (int i = 0; i < shapeCount; i++)
+        {
+            var own = shapes[i];
+            if (!own.Participating || own.IsTrigger || own.AttachedBody != body) continue;
+            for (int j = 0; j < shapeCount; j++)
+            {
+                var wall = shapes[j];
+                if (!wall.Participating || wall.IsTrigger || ReferenceEquals(wall.Node, own.Node) || wall.HasDynamicBody) continue;
+                if (!WorldBox.Overlap(own.Box, wall.Box)) continue;
+                var d = own.Box.Center - wall.Box.Center;
+                var depth = own.Box.Extents + wall.Box.Extents - new Vector2(MathF.Abs(d.X), MathF.Abs(d.Y));
+                bool alongY = depth.Y <= depth.X;
+                float push = (alongY ? depth.Y : depth.X) - RestingOverlap;
+                if (push <= 0) continue;
+                float sign = (alongY ? d.Y : d.X) >= 0 ? 1 : -1;
+                var move = alongY ? new Vector3(0, sign * push, 0) : new Vector3(sign * push, 0, 0);
+                body.Node.Position += move;
+                var v = body.Velocity;
+                if (alongY && v.Y * sign < 0) v.Y = 0;
+                if (!alongY && v.X * sign < 0) v.X = 0;
+                body.Velocity = v;
+                RefreshBoxes(body);
+            }
+        }
+    }
+
+    void RefreshBoxes(Body body)
+    {
+        for (int k = 0; k < shapeCount; k++)
+        {
+            var s = shapes[k];
+            if (s.Participating && s.AttachedBody == body) s.Box = WorldBox.Of(s);
+        }
     }
 
     // Insertion sort: the order barely changes from one frame to the next. Shapes not taking part sort last.
