@@ -1,3 +1,4 @@
+using System.IO.Compression;
 using System.Net;
 using System.Net.Sockets;
 using Lateral.Platform;
@@ -64,6 +65,23 @@ public sealed class SpriteFaultTests
             Assert.Contains("sprite \"outside\"", Assert.Single(log.Recent));
         }
         finally { File.Delete(file); }
+    }
+
+    [Fact]
+    public void Every_sprite_of_the_game_draws_with_no_line()
+    {
+        var data = Path.Combine(AppContext.BaseDirectory, "data");
+        var sprites = Directory.GetFiles(Path.Combine(data, "resources"), "*.svg").Select(f => new Sprite(Path.GetFileName(f), File.ReadAllText(f))).ToList();
+        using (var pack = ZipFile.OpenRead(Path.Combine(data, "level")))
+            foreach (var entry in pack.Entries.Where(e => e.FullName.EndsWith(".svg", StringComparison.Ordinal)))
+            {
+                using var text = new StreamReader(entry.Open());
+                sprites.Add(new Sprite(entry.FullName, text.ReadToEnd()));
+            }
+        var log = new Log();
+        var rasterizer = new SvgRasterizer(log);
+        Assert.All(sprites, s => Assert.NotNull(rasterizer.Rasterize(s, 16, 16)));
+        Assert.Empty(log.Recent);
     }
 
     [Fact]

@@ -50,6 +50,7 @@ static partial class SvgSanitizer
                         open.Pop();
                         break;
                     case XmlNodeType.Text or XmlNodeType.CDATA or XmlNodeType.Whitespace or XmlNodeType.SignificantWhitespace:
+                        if (open.Count == 0) break; // white space around the root
                         var text = reader.Value;
                         if (open.TryPeek(out var parent) && parent == "style" && Outside(text) is { } import)
                         {
