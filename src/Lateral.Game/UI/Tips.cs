@@ -26,6 +26,8 @@ public static class Tips
             [11] = "From 100",
             [13] = "How many letters are there between A and Z?",
             [15] = "he prisoner is behind the zebra on the left.",
+            [16] = "Look at the hen: she is in no hurry.",
+            [19] = "In daylight every sheep here is white.",
             [74] = "Cherry is 1, banana is 9, So what number does the flipped banana represent?",
             [92] = "10=25.",
             [97] = "Here are 3 ghosts, There are strange things behind the sofa and behind the windows, and then the boy is also strange.",
