@@ -28,6 +28,8 @@ public static class Tips
             [15] = "he prisoner is behind the zebra on the left.",
             [16] = "Look at the hen: she is in no hurry.",
             [19] = "In daylight every sheep here is white.",
+            [27] = "What does a panda have that this bear does not?",
+            [33] = "The cat looks very pleased with itself.",
             [74] = "Cherry is 1, banana is 9, So what number does the flipped banana represent?",
             [92] = "10=25.",
             [97] = "Here are 3 ghosts, There are strange things behind the sofa and behind the windows, and then the boy is also strange.",
