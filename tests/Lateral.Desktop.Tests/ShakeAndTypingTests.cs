@@ -78,4 +78,32 @@ public sealed class ShakeAndTypingTests
         entry.Update(kb, Keys(escape: true));
         Assert.Equal(KeyboardStatus.Canceled, kb.Status);
     }
+
+    [Fact]
+    public void Keys_used_by_a_text_box_or_an_overlay_never_reach_the_game_until_released()
+    {
+        var engine = new Engine();
+        var shell = new DesktopShell(engine, new DesktopAds(AdsMode.Ready));
+        var box = Letterbox.Fit(450, 800);
+        void Frame(KeyFrame k, params Key[] held)
+        {
+            foreach (var key in held) k.Held.Add(key);
+            shell.Input(default, k, box, Dt);
+            engine.Frame(Dt);
+        }
+        engine.Input.Keyboard.Open("");
+        Frame(Keys("m"), Key.M);
+        Frame(Keys(enter: true), Key.Enter);         // finishes the text box
+        Assert.False(engine.Input.Keyboard.Active);
+        Frame(Keys(), Key.Enter);                     // still held: not a press for the game
+        Assert.False(engine.Input.GetKey(Key.Enter));
+        shell.Help.Visible = true;
+        Frame(Keys(escape: true), Key.Escape);       // closes the help only
+        Assert.False(shell.Help.Visible);
+        Frame(Keys(), Key.Escape);
+        Assert.False(engine.Input.GetKey(Key.Escape));
+        Frame(Keys());
+        Frame(Keys(), Key.Escape);                    // pressed afresh: the game's
+        Assert.True(engine.Input.GetKey(Key.Escape));
+    }
 }

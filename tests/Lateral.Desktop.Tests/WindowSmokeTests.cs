@@ -1,11 +1,13 @@
 using System.Diagnostics;
+using Lateral.Platform;
 using SkiaSharp;
 
 namespace Lateral.Desktop.Tests;
 
 /// <summary>
 /// The built executable, run as a player would start it: in a window (under Xvfb when there is no display)
-/// and headless without one, each taking a screenshot of its last frame that must show the game.
+/// and headless without one, each taking a screenshot of its last frame that must show the game; and
+/// ended as a player ends it, by the window manager's close request or the settings' "Quit game".
 /// </summary>
 public sealed class WindowSmokeTests
 {
@@ -27,6 +29,32 @@ public sealed class WindowSmokeTests
         display = xvfb?.Display ?? display;
         if (string.IsNullOrEmpty(display)) Assert.Skip("no display and no Xvfb to make one");
         CheckShot(RunExe(display, "--run-for", "1"), (225, 300), c => c.Red > 200 && c.Green > 160 && c.Blue < 120, "logo bulb");
+    }
+
+    [Fact]
+    public void The_close_request_ends_the_game_with_exit_0_and_the_store_intact()
+    {
+        using var game = WindowGame.Start(returningOnLevel: 0);
+        Thread.Sleep(8000); // past the boot screen, level 1 running
+        Assert.True(X11Close.Request(game.Display, "Lateral") > 0, "no window named Lateral");
+        game.AssertEndsCleanly();
+        using var store = (SqliteStore)SqliteStore.Open(game.DataDir, new FixedClock(DateTime.UtcNow), new Log());
+        Assert.Equal((1, 2), (store.GetInt("GameLevel"), store.GetInt("Level1")));
+    }
+
+    [Fact]
+    public void Enter_plays_and_the_settings_quit_entry_ends_the_game()
+    {
+        using var game = WindowGame.Start(returningOnLevel: 3);
+        Thread.Sleep(7000); // the home screen
+        game.Xdotool("key", "Return");
+        Thread.Sleep(600);
+        game.Click(55, 34);   // the top bar's Menu
+        Thread.Sleep(600);
+        game.Click(225, 591); // "Quit game"
+        game.AssertEndsCleanly();
+        using var store = (SqliteStore)SqliteStore.Open(game.DataDir, new FixedClock(DateTime.UtcNow), new Log());
+        Assert.Equal(2, store.GetInt("Level3")); // Enter started level 3
     }
 
     static string RunExe(string? display, params string[] args)

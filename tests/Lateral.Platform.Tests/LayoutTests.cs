@@ -22,6 +22,22 @@ public class LayoutTests
         Assert.Equal(w / 2f + 128 * w / 720f, screen.X, 2);
     }
 
+    [Theory]
+    [InlineData(0f, 10f)]
+    [InlineData(2.5f, 12.5f)]
+    [InlineData(-10f, 0f)]
+    public void World_to_screen_gives_the_depth_in_front_of_the_camera_and_the_same_point(float z, float depth)
+    {
+        var s = new TestScene();
+        s.Engine.Screen.SetSize(450, 800);
+        var world = new Vector3(1, -2, z);
+        var screen = s.Engine.Camera.WorldToScreen(world, out float d);
+        Assert.Equal(depth, d, 4);
+        Assert.Equal(s.Engine.Camera.WorldToScreen(world), screen);
+        Assert.Equal(225 + 80, screen.X, 3);
+        Assert.Equal(400 - 160, screen.Y, 3);
+    }
+
     [Fact]
     public void Stretched_rectangle_follows_its_parent_and_offsets()
     {

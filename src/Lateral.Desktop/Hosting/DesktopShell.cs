@@ -12,6 +12,7 @@ public sealed class DesktopShell
     static readonly Key[] allKeys = Enum.GetValues<Key>();
 
     readonly DesktopAds ads;
+    readonly HashSet<Key> heldForOverlay = [];
     bool swallow;
 
     public DesktopShell(Engine engine, DesktopAds ads, JsonlAnalytics? analytics = null)
@@ -42,8 +43,21 @@ public sealed class DesktopShell
         var input = Engine.Input;
         if (keys.Help) Help.Toggle();
         bool typing = TextEntry.Update(input.Keyboard, keys);
-        if (!typing && keys.Escape) Help.Visible = false;
-        foreach (var key in allKeys) input.SetKey(key, !typing && keys.Held.Contains(key));
+        // Esc closes the overlay on top; keys reach the game only while no overlay is up
+        bool overlay = typing || Help.Visible || Ad.Visible;
+        if (!typing && keys.Escape)
+        {
+            if (Help.Visible) Help.Visible = false;
+            else if (Ad.Visible) ads.Close();
+        }
+        foreach (var key in allKeys)
+        {
+            // a key pressed for an overlay (Esc, Enter) stays away from the game until it is released
+            bool down = keys.Held.Contains(key);
+            if (down && overlay) heldForOverlay.Add(key);
+            else if (!down) heldForOverlay.Remove(key);
+            input.SetKey(key, down && !heldForOverlay.Contains(key));
+        }
 
         var at = box.WindowToViewport(mouse.Position);
         if (mouse.LeftPresses > 0 && !Touches.FingerDown && !Touches.Pinching)

@@ -54,7 +54,7 @@ public sealed class DesktopWindow
         bool minimised = false;
         int exit = 0;
 
-        while (!Raylib.WindowShouldClose())
+        while (!input.CloseRequested && !engine.QuitRequested)
         {
             double now = pacer.Now;
             float dt = (float)Math.Clamp(now - last, 0, 0.1);
@@ -79,6 +79,7 @@ public sealed class DesktopWindow
             var box = Letterbox.Fit(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
             engine.Screen.SetSize(box.Width, box.Height);
             var (mouse, keys) = input.Take();
+            if (keys.Fullscreen) ToggleFullscreen(log);
             shell.Input(mouse, keys, box, dt);
             input.Consumed();
             shell.Frame(dt);
@@ -118,10 +119,18 @@ public sealed class DesktopWindow
             pacer.Wait(() => { Raylib.PollInputEvents(); input.Poll(); });
         }
 
+        if (input.CloseRequested || engine.QuitRequested) log.Dev(input.CloseRequested ? "window closed" : "quit from the game");
         renderer.Unload();
         device.UnloadAll();
         Raylib.CloseWindow();
         return exit;
+    }
+
+    // borderless over the whole monitor: the monitor keeps its own mode, the game keeps its letterbox
+    static void ToggleFullscreen(Log log)
+    {
+        Raylib.ToggleBorderlessWindowed();
+        log.Dev(Raylib.IsWindowState(ConfigFlags.BorderlessWindowMode) ? "fullscreen" : "windowed");
     }
 
     static bool Screenshot(string path, Log log)

@@ -22,7 +22,7 @@ public sealed class HeadlessRunner
         var keys = new KeyFrame();
         var pacer = options.RunFor is null ? new FramePacer() : null;
         long frames = options.RunFor is { } seconds ? Math.Max(1, (long)MathF.Ceiling(seconds / Step - 1e-4f)) : long.MaxValue;
-        for (long i = 0; i < frames && !stop.IsCancellationRequested; i++)
+        for (long i = 0; i < frames && !stop.IsCancellationRequested && !shell.Engine.QuitRequested; i++)
         {
             shell.Input(default, keys, box, Step);
             shell.Frame(Step);

@@ -9,6 +9,8 @@ public sealed class KeyFrame
     public List<int> Chars { get; } = [];
     public int Backspaces;
     public bool Enter, Escape, Help;
+    /// <summary>F11 or Alt+Enter: fullscreen on or off.</summary>
+    public bool Fullscreen;
     /// <summary>Engine keys held now.</summary>
     public HashSet<Key> Held { get; } = [];
 
@@ -17,6 +19,6 @@ public sealed class KeyFrame
         Chars.Clear();
         Held.Clear();
         Backspaces = 0;
-        Enter = Escape = Help = false;
+        Enter = Escape = Help = Fullscreen = false;
     }
 }

@@ -28,15 +28,28 @@ internal sealed class RaylibInput
         return [.. list];
     }
 
+    /// <summary>
+    /// The window manager asked the window to close (its X, Alt+F4). Raylib clears the request at its next
+    /// poll, and the loop polls several times a frame, so it is kept here.
+    /// </summary>
+    public bool CloseRequested { get; private set; }
+
     /// <summary>Call after every raylib input poll (EndDrawing polls too).</summary>
     public void Poll()
     {
+        if (Raylib.WindowShouldClose()) CloseRequested = true;
         if (Raylib.IsMouseButtonPressed(MouseButton.Left)) frame.LeftPresses++;
         if (Raylib.IsMouseButtonReleased(MouseButton.Left)) frame.LeftReleases++;
         frame.Wheel += Raylib.GetMouseWheelMove();
         for (int c = Raylib.GetCharPressed(); c != 0; c = Raylib.GetCharPressed()) keys.Chars.Add(c);
         if (Raylib.IsKeyPressed(KeyboardKey.Backspace) || Raylib.IsKeyPressedRepeat(KeyboardKey.Backspace)) keys.Backspaces++;
-        if (Raylib.IsKeyPressed(KeyboardKey.Enter) || Raylib.IsKeyPressed(KeyboardKey.KpEnter)) keys.Enter = true;
+        bool enter = Raylib.IsKeyPressed(KeyboardKey.Enter) || Raylib.IsKeyPressed(KeyboardKey.KpEnter);
+        if (enter && Alt) keys.Fullscreen = true;
+        else if (enter) keys.Enter = true;
+        if (Raylib.IsKeyPressed(KeyboardKey.F11)) keys.Fullscreen = true;
+        // a tap shorter than a frame still reaches the game as a press
+        foreach (var (from, to) in keyMap)
+            if (Raylib.IsKeyPressed(from)) keys.Held.Add(to);
         if (Raylib.IsKeyPressed(KeyboardKey.Escape)) keys.Escape = true;
         if (Raylib.IsKeyPressed(KeyboardKey.F1)) keys.Help = true;
         if (Raylib.IsKeyPressed(KeyboardKey.S) && Ctrl && Shift) frame.ShakeKey = true;
@@ -59,6 +72,7 @@ internal sealed class RaylibInput
         m.InWindow = Raylib.IsCursorOnScreen();
         foreach (var (from, to) in keyMap)
             if (Raylib.IsKeyDown(from)) keys.Held.Add(to);
+        if (keys.Fullscreen) keys.Held.Remove(Key.Enter);
         frame = default;
         return (m, keys);
     }

@@ -11,10 +11,11 @@ public sealed class HelpOverlay
         ("Left button", "tap; hold and move to drag"),
         ("Alt + drag", "a second finger mirrored about the centre: pinch and turn"),
         ("Alt + Shift + drag", "move both fingers together"),
-        ("Ctrl + wheel", "pinch about the cursor"),
-        ("Wheel", "scroll lists"),
+        ("Wheel / Ctrl + wheel", "scroll lists / pinch about the cursor"),
         ("Right button + quick shake", "shake the mouse side to side to shake the device (or Ctrl + Shift + S)"),
         ("Keyboard", "types into an open text box: Enter done, Esc cancel"),
+        ("Esc / Enter or Space", "close the panel on top / press its main button"),
+        ("F11 or Alt + Enter", "fullscreen on or off"),
         ("F1 or ?", "show or hide this help"),
     ];
 
@@ -55,8 +56,8 @@ public sealed class HelpOverlay
             top -= keysH + 4 * u;
             float doesH = p.CountLines(does, doesSize, textW - 24 * u) * doesSize * line;
             OverlayStyle.Label(p, new Rect(textX + 24 * u, top - doesH, textW - 24 * u, doesH), does, doesSize, OverlayStyle.Dim, TextAlign.UpperLeft);
-            top -= doesH + 22 * u;
+            top -= doesH + 18 * u;
         }
-        OverlayStyle.Label(p, new Rect(panel.X, panel.Y + 20 * u, panel.Width, 50 * u), "Click or press F1 to close", 28 * u, OverlayStyle.Dim);
+        OverlayStyle.Label(p, new Rect(panel.X, panel.Y + 20 * u, panel.Width, 50 * u), "Click or press F1 to close. Quit from the Menu or close the window.", 24 * u, OverlayStyle.Dim);
     }
 }

@@ -34,6 +34,8 @@ public sealed class DataController : Component
     protected override void Awake()
     {
         Instance = this;
+        using (var pack = Engine.Services.Assets.OpenPack(DownLoadManager.PackName))
+            if (pack is not null && LevelRun.Of(pack.TemplateNames) is > 0 and var run) MaxLevels = run;
         GameUtil.Clock = Engine.Services.Clock;
         GameUtil.Random = Engine.Random;
         Engine.Log.DevTraces = isDev;

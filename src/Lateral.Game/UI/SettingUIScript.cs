@@ -5,7 +5,7 @@ using Lateral.Platform;
 
 namespace Lateral.Game.UI;
 
-/// <summary>The settings panel over a level: Lights, home, the two legal texts and the contact panel.</summary>
+/// <summary>The settings panel over a level: Lights, home, the two legal texts, the contact panel and quitting.</summary>
 public sealed class SettingUIScript : Component
 {
     public static SettingUIScript? Instance { get; private set; }
@@ -22,6 +22,8 @@ public sealed class SettingUIScript : Component
     public Node? GamePanel;
     public Node? GamingUI;
     public Node? UIContact;
+    /// <summary>Ends the game (the desktop's close, from inside).</summary>
+    public Button? btnQuit;
 
     Tween? countUp;
 
@@ -34,6 +36,7 @@ public sealed class SettingUIScript : Component
         btnTerm?.OnClick.AddListener(() => Policy.Instance?.Open(Tips.Term));
         btnPolice?.OnClick.AddListener(() => Policy.Instance?.Open(Tips.Private));
         btnContace?.OnClick.AddListener(() => UIContact?.SetActive(true));
+        btnQuit?.OnClick.AddListener(Engine.RequestQuit);
     }
 
     protected override void OnEnable()

@@ -18,6 +18,13 @@ public sealed class Camera(ScreenInfo screen)
     public Vector2 WorldToScreen(Vector3 world) =>
         new((world.X - Position.X) / UnitsPerPixel + screen.Width / 2f, (world.Y - Position.Y) / UnitsPerPixel + screen.Height / 2f);
 
+    /// <summary>The screen point of a world point, with its depth in front of the camera in world units.</summary>
+    public Vector2 WorldToScreen(Vector3 world, out float depth)
+    {
+        depth = world.Z - Position.Z;
+        return WorldToScreen(world);
+    }
+
     /// <summary>Where the camera ray through a screen point meets the plane of a node's rectangle.</summary>
     public bool ScreenPointToWorldPointInRectangle(Node rect, Vector2 screenPoint, out Vector3 world)
     {

@@ -41,6 +41,11 @@ public sealed class Engine
     public SceneManager Scenes { get; }
     internal Lifecycle Lifecycle { get; }
 
+    /// <summary>Set once the game asked to end (its quit control); the host closes as it does for a window close.</summary>
+    public bool QuitRequested { get; private set; }
+
+    public void RequestQuit() => QuitRequested = true;
+
     /// <summary>Faults caught at the frame boundary since start.</summary>
     public int FaultCount { get; private set; }
 

@@ -30,9 +30,14 @@ public sealed class Button : Component, IPointerClickHandler, IPointerDownHandle
 
     public bool IsInteractable => Interactable && IsActiveAndEnabled && UIGroup.InteractableAt(Node);
 
-    public void OnPointerClick(PointerEventData e)
+    public void OnPointerClick(PointerEventData e) => Press();
+
+    /// <summary>Clicks the button as a tap on it would (the keyboard's way in); false when it is not interactable.</summary>
+    public bool Press()
     {
-        if (IsInteractable) OnClick.Invoke();
+        if (!IsInteractable) return false;
+        OnClick.Invoke();
+        return true;
     }
 
     public void OnPointerDown(PointerEventData e) => IsPressed = IsInteractable;

@@ -1,0 +1,13 @@
+using Lateral.Game.Puzzle;
+using Lateral.Platform;
+
+namespace Lateral.Game.Levels;
+
+/// <summary>A tool of the altar: dropped where tools are used, it becomes the tool in use.</summary>
+public sealed class Level4Item : DragItem
+{
+    protected override void OnTriggerEnter(BoxShape other)
+    {
+        if (other.Tag == Tags.TargetArea) AlterItem.GetIntance()?.SetItem(Node);
+    }
+}

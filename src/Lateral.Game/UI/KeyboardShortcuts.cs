@@ -1,0 +1,32 @@
+using Lateral.Platform;
+
+namespace Lateral.Game.UI;
+
+/// <summary>
+/// The desktop keys for the panels: Esc and Enter (or Space) go to the topmost open panel's
+/// <see cref="PanelKeys"/>, the last one in drawing order. Nothing answers while the HUD's input blocker
+/// is up, as a tap would not.
+/// </summary>
+public sealed class KeyboardShortcuts : Component
+{
+    readonly List<PanelKeys> found = [];
+
+    protected override void Update()
+    {
+        bool esc = Input.GetKeyDown(Key.Escape), enter = Input.GetKeyDown(Key.Enter) || Input.GetKeyDown(Key.Space);
+        if (!esc && !enter) return;
+        if (GameUI.Instance?.UIMask is { ActiveInHierarchy: true }) return;
+        if (Topmost() is not { } panel) return;
+        if (esc) panel.Back();
+        else panel.Main();
+    }
+
+    /// <summary>The open panel drawn last, or null when none is open.</summary>
+    internal PanelKeys? Topmost()
+    {
+        found.Clear();
+        foreach (var root in Engine.Scenes.ActiveScene.Roots)
+            if (root.ActiveInHierarchy) found.AddRange(root.GetComponentsInChildren<PanelKeys>());
+        return found.Count > 0 ? found[^1] : null;
+    }
+}
