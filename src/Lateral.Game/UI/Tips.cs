@@ -29,6 +29,7 @@ public static class Tips
             [11] = "From 100",
             [12] = "The knife is too sharp, try to flip the knife.",
             [13] = "How many letters are there between A and Z?",
+            [14] = "The apples are ripe; they only wait for a good wobble.",
             [15] = "he prisoner is behind the zebra on the left.",
             [16] = "Look at the hen: she is in no hurry.",
             [17] = "How can i get a bigger snowball.",
