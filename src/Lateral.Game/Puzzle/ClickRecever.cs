@@ -176,8 +176,8 @@ public sealed class ClickRecever : Component,
 
     public void OnPointerDown(PointerEventData e)
     {
-        // A gesture released off the catcher sends it no click; a new single-finger press starts afresh.
-        if (Input.TouchCount <= 1) gestureTarget = null;
+        // A gesture released off the catcher sends it no click; a press with no finger held before starts afresh.
+        if (NoFingerHeld(TouchPhase.Began)) gestureTarget = null;
         PassEvent(e, ExecuteEvents.PointerDown);
         if (isFresherGuide) GuiderTimer = Config.GuideNoActionTime;
     }
@@ -187,7 +187,7 @@ public sealed class ClickRecever : Component,
     public void OnPointerClick(PointerEventData e)
     {
         PassEvent(e, ExecuteEvents.PointerClick);
-        if (!e.Dragging && Input.TouchCount <= 1) gestureTarget = null;
+        if (!e.Dragging && NoFingerHeld(TouchPhase.Ended)) gestureTarget = null;
     }
 
     public void OnBeginDrag(PointerEventData e) => PassEvent(e, ExecuteEvents.BeginDrag);
@@ -205,7 +205,15 @@ public sealed class ClickRecever : Component,
     public void OnEndDrag(PointerEventData e)
     {
         PassEvent(e, ExecuteEvents.EndDrag);
-        if (Input.TouchCount <= 1) gestureTarget = null;
+        if (NoFingerHeld(TouchPhase.Ended)) gestureTarget = null;
+    }
+
+    // Two fingers that land or lift in the same frame are one gesture starting or ending.
+    bool NoFingerHeld(TouchPhase exceptIn)
+    {
+        foreach (var t in Input.Touches)
+            if (t.Phase != exceptIn && t.Phase != TouchPhase.Canceled) return false;
+        return true;
     }
 
     /// <summary>Delivers the event to the gesture's object (only that object, no parents).</summary>
@@ -221,7 +229,7 @@ public sealed class ClickRecever : Component,
         var self = e.PointerCurrentRaycast.Node;
         foreach (var hit in hits)
         {
-            if (hit.Node == self) continue;
+            if (hit.Node == self || hit.Node == Node) continue;
             gestureTarget = hit.Node;
             ExecuteEvents.Execute(gestureTarget, e, handler);
             Engine.Log.Dev("物体:" + gestureTarget!.Name);
