@@ -71,6 +71,8 @@ public sealed class DataController : Component
             if (lightNum != 0) Set("Light", lightNum);
             if (CurGameLevel != 0)
             {
+                // a level being authored above a gap in the run is opened all the same
+                MaxLevels = Math.Max(MaxLevels, CurGameLevel);
                 Set("GameLevel", CurGameLevel);
                 CurLevel = Get("GameLevel");
             }

@@ -21,6 +21,8 @@ public sealed class Payoff : Component
     public float tickTime = 0.5f;
 
     public bool Played { get; private set; }
+    /// <summary>When it played, in unscaled seconds since the engine started.</summary>
+    public double PlayedAt { get; private set; }
 
     /// <summary>Plays the payoffs of the level panel that holds <paramref name="node"/>.</summary>
     public static void PlayIn(Node node)
@@ -33,6 +35,7 @@ public sealed class Payoff : Component
     {
         if (Played || !Node.ActiveInHierarchy) return;
         Played = true;
+        PlayedAt = Time.UnscaledTimeSinceStart;
         if (tick is not null) StartRoutine(Run(new PayoffMove { action = "hide", delay = tickTime }, tick));
         foreach (var move in moves)
             if (move.node is not null) StartRoutine(Run(move, move.node));

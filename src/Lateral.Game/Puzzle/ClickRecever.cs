@@ -37,6 +37,7 @@ public sealed class ClickRecever : Component, IPointerRelay,
     Vector3 originPositon;
     Tween? flight;
     readonly List<RaycastResult> hits = [];
+    bool passing;
 
     static GameConfig Config => GameConfig.Instance;
 
@@ -176,8 +177,8 @@ public sealed class ClickRecever : Component, IPointerRelay,
 
     public void OnPointerDown(PointerEventData e)
     {
-        // A gesture released off the catcher sends it no click; a new single-finger press starts afresh.
-        if (Input.TouchCount <= 1) gestureTarget = null;
+        // A gesture released off the catcher sends it no click; a press with no finger held before starts afresh.
+        if (NoFingerHeld(TouchPhase.Began)) gestureTarget = null;
         PassEvent(e, ExecuteEvents.PointerDown);
         if (isFresherGuide) GuiderTimer = Config.GuideNoActionTime;
     }
@@ -187,7 +188,7 @@ public sealed class ClickRecever : Component, IPointerRelay,
     public void OnPointerClick(PointerEventData e)
     {
         PassEvent(e, ExecuteEvents.PointerClick);
-        if (!e.Dragging && Input.TouchCount <= 1) gestureTarget = null;
+        if (!e.Dragging && NoFingerHeld(TouchPhase.Ended)) gestureTarget = null;
     }
 
     public void OnBeginDrag(PointerEventData e) => PassEvent(e, ExecuteEvents.BeginDrag);
@@ -205,27 +206,46 @@ public sealed class ClickRecever : Component, IPointerRelay,
     public void OnEndDrag(PointerEventData e)
     {
         PassEvent(e, ExecuteEvents.EndDrag);
-        if (Input.TouchCount <= 1) gestureTarget = null;
+        if (NoFingerHeld(TouchPhase.Ended)) gestureTarget = null;
     }
 
-    /// <summary>Delivers the event to the gesture's object (only that object, no parents).</summary>
+    // Two fingers that land or lift in the same frame are one gesture starting or ending.
+    bool NoFingerHeld(TouchPhase exceptIn)
+    {
+        foreach (var t in Input.Touches)
+            if (t.Phase != exceptIn && t.Phase != TouchPhase.Canceled) return false;
+        return true;
+    }
+
+    /// <summary>
+    /// Delivers the event to the gesture's object (only that object, no parents). The object under the
+    /// pointer, any catcher and any event re-sent from inside a re-send are skipped: a drag that starts on a
+    /// child without a drag handler (the airplane) bubbles up to the catcher, and re-sending it to a catcher
+    /// would never end.
+    /// </summary>
     void PassEvent<T>(PointerEventData e, Action<T, PointerEventData> handler) where T : class, IEventHandler
     {
         timer = Config.NoAcTionTime;
-        Engine.Events.RaycastAll(e.Position, hits);
-        if (Node.Alive(gestureTarget))
+        if (passing) return;
+        passing = true;
+        try
         {
-            ExecuteEvents.Execute(gestureTarget, e, handler);
-            return;
+            if (!Node.Alive(gestureTarget)) gestureTarget = FirstBelow(e);
+            if (gestureTarget is not null) ExecuteEvents.Execute(gestureTarget, e, handler);
         }
+        finally { passing = false; }
+    }
+
+    Node? FirstBelow(PointerEventData e)
+    {
+        Engine.Events.RaycastAll(e.Position, hits);
         var self = e.PointerCurrentRaycast.Node;
         foreach (var hit in hits)
         {
-            if (hit.Node == self) continue;
-            gestureTarget = hit.Node;
-            ExecuteEvents.Execute(gestureTarget, e, handler);
-            Engine.Log.Dev("物体:" + gestureTarget!.Name);
-            return;
+            if (hit.Node == self || hit.Node!.GetComponent<ClickRecever>() is not null) continue;
+            Engine.Log.Dev("物体:" + hit.Node.Name);
+            return hit.Node;
         }
+        return null;
     }
 }
