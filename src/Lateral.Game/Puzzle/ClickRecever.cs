@@ -10,7 +10,7 @@ namespace Lateral.Game.Puzzle;
 /// under the pointer (the same object for a whole gesture), restarts the idle countdown on any input,
 /// offers the hint airplane after idleness or every third failure, and times the first-run guide.
 /// </summary>
-public sealed class ClickRecever : Component,
+public sealed class ClickRecever : Component, IPointerRelay,
     IPointerDownHandler, IPointerUpHandler, IPointerClickHandler, IBeginDragHandler, IDragHandler, IEndDragHandler
 {
     public static ClickRecever Instance { get; private set; } = null!;
