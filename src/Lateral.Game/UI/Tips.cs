@@ -38,6 +38,7 @@ public static class Tips
             [20] = "You just need to move a little bit.",
             [27] = "What does a panda have that this bear does not?",
             [33] = "The cat looks very pleased with itself.",
+            [39] = "Who would she run to faster than any car?",
             [45] = "We do not need a broken thing.",
             [49] = "Do not move.",
             [51] = "Make bus smaller.",
