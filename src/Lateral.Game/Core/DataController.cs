@@ -36,6 +36,7 @@ public sealed class DataController : Component
         Instance = this;
         using (var pack = Engine.Services.Assets.OpenPack(DownLoadManager.PackName))
             if (pack is not null && LevelRun.Of(pack.TemplateNames) is > 0 and var run) MaxLevels = run;
+        if (isDev && CurGameLevel > MaxLevels) MaxLevels = CurGameLevel; // a level made ahead of the run can be tried
         GameUtil.Clock = Engine.Services.Clock;
         GameUtil.Random = Engine.Random;
         Engine.Log.DevTraces = isDev;

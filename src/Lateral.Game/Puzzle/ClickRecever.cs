@@ -10,7 +10,7 @@ namespace Lateral.Game.Puzzle;
 /// under the pointer (the same object for a whole gesture), restarts the idle countdown on any input,
 /// offers the hint airplane after idleness or every third failure, and times the first-run guide.
 /// </summary>
-public sealed class ClickRecever : Component,
+public sealed class ClickRecever : Component, IPointerRelay,
     IPointerDownHandler, IPointerUpHandler, IPointerClickHandler, IBeginDragHandler, IDragHandler, IEndDragHandler
 {
     public static ClickRecever Instance { get; private set; } = null!;
@@ -37,6 +37,7 @@ public sealed class ClickRecever : Component,
     Vector3 originPositon;
     Tween? flight;
     readonly List<RaycastResult> hits = [];
+    bool passing;
 
     static GameConfig Config => GameConfig.Instance;
 
@@ -216,24 +217,35 @@ public sealed class ClickRecever : Component,
         return true;
     }
 
-    /// <summary>Delivers the event to the gesture's object (only that object, no parents).</summary>
+    /// <summary>
+    /// Delivers the event to the gesture's object (only that object, no parents). The object under the
+    /// pointer, any catcher and any event re-sent from inside a re-send are skipped: a drag that starts on a
+    /// child without a drag handler (the airplane) bubbles up to the catcher, and re-sending it to a catcher
+    /// would never end.
+    /// </summary>
     void PassEvent<T>(PointerEventData e, Action<T, PointerEventData> handler) where T : class, IEventHandler
     {
         timer = Config.NoAcTionTime;
-        Engine.Events.RaycastAll(e.Position, hits);
-        if (Node.Alive(gestureTarget))
+        if (passing) return;
+        passing = true;
+        try
         {
-            ExecuteEvents.Execute(gestureTarget, e, handler);
-            return;
+            if (!Node.Alive(gestureTarget)) gestureTarget = FirstBelow(e);
+            if (gestureTarget is not null) ExecuteEvents.Execute(gestureTarget, e, handler);
         }
+        finally { passing = false; }
+    }
+
+    Node? FirstBelow(PointerEventData e)
+    {
+        Engine.Events.RaycastAll(e.Position, hits);
         var self = e.PointerCurrentRaycast.Node;
         foreach (var hit in hits)
         {
-            if (hit.Node == self || hit.Node == Node) continue;
-            gestureTarget = hit.Node;
-            ExecuteEvents.Execute(gestureTarget, e, handler);
-            Engine.Log.Dev("物体:" + gestureTarget!.Name);
-            return;
+            if (hit.Node == self || hit.Node!.GetComponent<ClickRecever>() is not null) continue;
+            Engine.Log.Dev("物体:" + hit.Node.Name);
+            return hit.Node;
         }
+        return null;
     }
 }

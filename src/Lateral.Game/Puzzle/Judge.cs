@@ -18,7 +18,7 @@ public abstract class Judge : Component
         Levels.Payoff.PlayIn(Node);
         imgPass?.SetActive(true);
         Mask?.SetActive(true);
-        UI.GameUI.Instance?.setMask(true);
+        UI.GameUI.Instance?.setMask(true, this);
         Invoke(nameof(PassEvent), 1.5f);
     }
 
