@@ -247,7 +247,7 @@ public class SceneTests
         {
             var panel = Lateral.Game.Core.GameController.Instance.CurrentPanel!;
             Assert.Equal($"Level{level}(Clone)", panel.Name);
-            foreach (var step in panel.GetComponent<Lateral.Game.Levels.Solution>()!.steps) ContentTests.Perform(s.Host, step);
+            Lateral.Game.Levels.SolutionPlayer.Play(s.Host, panel.GetComponent<Lateral.Game.Levels.Solution>()!.steps);
             s.Host.Seconds(3.2f);                               // the tick, then the celebration and its button
             Assert.True(s["UIPass"].ActiveSelf, $"level {level} did not pass");
             s.Tap("UIPass/NextLevel");

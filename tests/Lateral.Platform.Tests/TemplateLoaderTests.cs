@@ -148,6 +148,64 @@ public class TemplateLoaderTests
         Assert.StartsWith("Level3.json: " + expected, ex.Message);
     }
 
+    // Parts a file may include, by name.
+    static readonly Dictionary<string, string> Parts = new()
+    {
+        ["Marks"] = """
+            { "defaults": { "target": "@tick", "Title": "from the part" },
+              "children": [{ "name": "Tick", "id": "tick" }, { "name": "Cross", "id": "cross", "components": [{ "type": "Holder" }] }] }
+            """,
+        ["Outer"] = """{ "children": [{ "name": "Frame" }, { "include": "Marks" }] }""",
+        ["Loop"] = """{ "children": [{ "include": "Loop2" }] }""",
+        ["Loop2"] = """{ "children": [{ "include": "Loop" }] }""",
+        ["Broken"] = """{ "children": [{ "components": [{ "type": "Holder", "target": "@nowhere" }] }] }""",
+        ["Styled"] = """{ "rect": [0, 0, 1, 1], "children": [] }""",
+    };
+
+    static Node LoadWithParts(string json) => Loader().Load("Level3.json", json, null,
+        n => Parts.TryGetValue(n, out var part) ? new TemplateSource($"parts/{n}.json", System.Text.Encoding.UTF8.GetBytes(part)) : null);
+
+    [Fact]
+    public void An_included_part_joins_the_file_and_its_defaults_fill_fields_the_components_leave_out()
+    {
+        var root = LoadWithParts("""
+            { "defaults": { "Title": "from the file" },
+              "components": [{ "type": "Holder" }, { "type": "Holder", "target": "@cross" }, { "type": "Holder", "target": null }, { "type": "Everything" }],
+              "children": [{ "name": "Picture" }, { "include": "Outer" }] }
+            """);
+        Assert.Equal(["Picture", "Frame", "Tick", "Cross"], root.Children.Select(c => c.Name));
+        var holders = root.GetComponents<Holder>().ToArray();
+        var tick = root.Find("Tick");
+        // the part's default, a field given by the component itself, an explicit null
+        Assert.Equal([tick, root.Find("Cross"), null], holders.Select(h => h.target));
+        Assert.Same(tick, root.Find("Cross")!.GetComponent<Holder>()!.target);
+        Assert.Equal("from the file", root.GetComponent<Everything>()!.Title);
+    }
+
+    public static TheoryData<string, string> PartFaults => new()
+    {
+        { """{ "children": [{ "include": "Nope" }] }""", """Level3.json: /children[0]: no part "Nope" (templates/**/Nope.json)""" },
+        { """{ "children": [{ "include": "Loop" }] }""",
+          """Level3.json: /children[0] (include "Loop"): parts/Loop.json: /children[0] (include "Loop2"): parts/Loop2.json: /children[0]: include "Loop" makes a cycle: Loop -> Loop2 -> Loop""" },
+        { """{ "children": [{ "include": "Level3" }] }""", """Level3.json: /children[0]: include "Level3" makes a cycle: Level3 -> Level3""" },
+        { """{ "children": [{}, { "include": "Broken" }] }""",
+          """Level3.json: /children[1] (include "Broken"): parts/Broken.json: /children[0]/components[0] (Holder).target: no node with id""" },
+        { """{ "children": [{ "include": "Styled" }] }""", """Level3.json: /children[0] (include "Styled"): parts/Styled.json: /rect: an included part holds only "children" and""" },
+        { """{ "children": [{ "include": "Marks", "rect": [0, 0, 1, 1] }] }""", """Level3.json: /children[0]/rect: an include gives only "include", the name of the part""" },
+        { """{ "id": "tick", "children": [{ "include": "Marks" }] }""", """Level3.json: /children[0] (include "Marks"): parts/Marks.json: /children[0]/id: id "tick" is used twice""" },
+        { """{ "defaults": { "traget": "@x" }, "components": [{ "type": "Holder" }] }""", """Level3.json: /defaults.traget: no component of this file has this field to take the default""" },
+        { """{ "defaults": { "target": "@x" }, "components": [{ "type": "Holder" }] }""", """Level3.json: /components[0] (Holder).target (default /defaults.target): no node with id""" },
+        { """{ "defaults": { "Count": "many" }, "components": [{ "type": "Everything" }] }""", """Level3.json: /components[0] (Everything).Count (default /defaults.Count): expected a whole number""" },
+        { """{ "children": [{ "defaults": {} }] }""", """Level3.json: /children[0]/defaults: "defaults" belong on the root of a file""" },
+    };
+
+    [Theory, MemberData(nameof(PartFaults))]
+    public void A_fault_in_an_include_or_a_default_names_where_it_came_from(string json, string expected)
+    {
+        var ex = Assert.Throws<TemplateException>(() => LoadWithParts(json));
+        Assert.StartsWith(expected, ex.Message);
+    }
+
     [Fact]
     public void A_scene_file_lists_its_roots()
     {

@@ -58,6 +58,8 @@ public sealed class DesktopShell
             bool down = keys.Held.Contains(key);
             if (down && overlay) heldForOverlay.Add(key);
             else if (!down) heldForOverlay.Remove(key);
+            // a key tapped between two frames still reaches the game as pressed this frame
+            if (!overlay && keys.Pressed.Contains(key) && !heldForOverlay.Contains(key)) input.SetKey(key, true);
             input.SetKey(key, down && !heldForOverlay.Contains(key));
         }
 

@@ -36,6 +36,9 @@ public sealed class DataController : Component
         Instance = this;
         Engine.Services.Sound.SoundOn = GetSoundOn();
         Engine.Services.Sound.MusicOn = GetMusicOn();
+        using (var pack = Engine.Services.Assets.OpenPack(DownLoadManager.PackName))
+            if (pack is not null && LevelRun.Of(pack.TemplateNames) is > 0 and var run) MaxLevels = run;
+        if (isDev && CurGameLevel > MaxLevels) MaxLevels = CurGameLevel; // a level made ahead of the run can be tried
         GameUtil.Clock = Engine.Services.Clock;
         GameUtil.Random = Engine.Random;
         Engine.Log.DevTraces = isDev;
@@ -70,6 +73,8 @@ public sealed class DataController : Component
             if (lightNum != 0) Set("Light", lightNum);
             if (CurGameLevel != 0)
             {
+                // a level being authored above a gap in the run is opened all the same
+                MaxLevels = Math.Max(MaxLevels, CurGameLevel);
                 Set("GameLevel", CurGameLevel);
                 CurLevel = Get("GameLevel");
             }

@@ -30,6 +30,7 @@ public sealed class Match : Component
         Fire?.SetActive(true);
         Mask?.SetActive(true);
         fiewAnimator?.SetBool("canFire", true);
+        Payoff.PlayIn(Node);
         if (!Node.Alive(endTransform))
         {
             GameController.Instance?.PassEvent();

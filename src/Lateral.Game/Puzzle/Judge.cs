@@ -5,7 +5,7 @@ namespace Lateral.Game.Puzzle;
 
 /// <summary>
 /// The base of every pass/fail script: a pass shows the tick and the input mask and hands over to the
-/// level controller 1.5 s later; a failure shows the cross for 0.5 s and counts towards the airplane.
+/// level controller 1.5 s later, while the level's payoff plays; a failure shows the cross for 0.5 s and counts towards the airplane.
 /// </summary>
 public abstract class Judge : Component
 {
@@ -16,9 +16,10 @@ public abstract class Judge : Component
     protected virtual void Pass()
     {
         Engine.Services.Sound.Play(Sfx.Pass);
+        Levels.Payoff.PlayIn(Node);
         imgPass?.SetActive(true);
         Mask?.SetActive(true);
-        UI.GameUI.Instance?.setMask(true);
+        UI.GameUI.Instance?.setMask(true, this);
         Invoke(nameof(PassEvent), 1.5f);
     }
 

@@ -80,7 +80,7 @@ public sealed class LuckyLevel : Component
         Engine.Log.Info("视频播放成功");
         DataController.Instance.AddPlayerLigth(LuckyLight);
         setOtherLights(curBtn);
-        GameUI.Instance?.setMask(true);
+        GameUI.Instance?.setMask(true, this);
         PunchAnimation();
         Analytics.LogEvent(AnalyticsEventNames.viewRewardAds, 1);
         Analytics.LogEvent(AnalyticsEventNames.viewRewardAds_luckyLevel, 1);

@@ -48,7 +48,7 @@ public sealed class AssetPack : IAssetPack
         if (zip is null || !AssetNames.IsSafe(templateName) || !templateEntries.TryGetValue(templateName, out var entry)) return null;
         try
         {
-            return loader.Load($"{name}: {entry.FullName}", ReadAll(entry), SpriteOf);
+            return loader.Load($"{name}: {entry.FullName}", ReadAll(entry), SpriteOf, PartOf);
         }
         catch (TemplateException ex)
         {
@@ -68,6 +68,9 @@ public sealed class AssetPack : IAssetPack
         using var reader = new StreamReader(entry.Open());
         return sprites[spriteName] = new Sprite(spriteName, reader.ReadToEnd());
     }
+
+    TemplateSource? PartOf(string partName) =>
+        templateEntries.TryGetValue(partName, out var entry) ? new TemplateSource(entry.FullName, ReadAll(entry)) : null;
 
     static byte[] ReadAll(ZipArchiveEntry entry)
     {

@@ -21,24 +21,42 @@ public sealed class TemplateLoader(ComponentRegistry registry)
 
     /// <summary>
     /// Reads one file. <paramref name="fileName"/> names it in messages; without its extension it is the name
-    /// of the root. Sprites named by the file come from <paramref name="sprites"/>.
+    /// of the root. Sprites named by the file come from <paramref name="sprites"/>, parts it includes from
+    /// <paramref name="parts"/> (by template name; null when there is none of that name).
     /// </summary>
-    public Node Load(string fileName, ReadOnlyMemory<byte> json, Func<string, Sprite?>? sprites = null)
+    public Node Load(string fileName, ReadOnlyMemory<byte> json, Func<string, Sprite?>? sprites = null, Func<string, TemplateSource?>? parts = null)
     {
-        JsonDocument doc;
+        if (!TryParse(json, out var doc, out var error)) throw new TemplateException($"{fileName}: {error}");
+        var reader = new TemplateReader(registry, fileName, sprites, parts);
+        try
+        {
+            return reader.Read(doc.RootElement);
+        }
+        finally
+        {
+            doc.Dispose();
+            reader.Dispose();
+        }
+    }
+
+    public Node Load(string fileName, string json, Func<string, Sprite?>? sprites = null, Func<string, TemplateSource?>? parts = null) =>
+        Load(fileName, Encoding.UTF8.GetBytes(json), sprites, parts);
+
+    internal static bool TryParse(ReadOnlyMemory<byte> json, [System.Diagnostics.CodeAnalysis.NotNullWhen(true)] out JsonDocument? doc, out string error)
+    {
         try
         {
             doc = JsonDocument.Parse(json, Options);
+            error = "";
+            return true;
         }
         catch (JsonException ex)
         {
-            throw new TemplateException($"{fileName}: {Describe(ex)}");
+            doc = null;
+            error = Describe(ex);
+            return false;
         }
-        using (doc) return new TemplateReader(registry, fileName, sprites).Read(doc.RootElement);
     }
-
-    public Node Load(string fileName, string json, Func<string, Sprite?>? sprites = null) =>
-        Load(fileName, Encoding.UTF8.GetBytes(json), sprites);
 
     static string Describe(JsonException ex)
     {

@@ -3,24 +3,35 @@ using System.Text.Json;
 
 namespace Lateral.Platform;
 
-// One read of one file. Nodes, components and ids are built first; fields are bound afterwards, in file order,
-// so that a reference may point anywhere in the file.
-internal sealed partial class TemplateReader(ComponentRegistry registry, string file, Func<string, Sprite?>? sprites)
+// One read of one file with the parts it includes. Nodes, components and ids are built first; fields are bound
+// afterwards, in file order, so that a reference may point anywhere in the file or its parts.
+internal sealed partial class TemplateReader(ComponentRegistry registry, string file, Func<string, Sprite?>? sprites, Func<string, TemplateSource?>? parts)
+    : IDisposable
 {
     static readonly string[] NodeKeys =
-        ["name", "tag", "active", "id", "anchorMin", "anchorMax", "anchor", "pivot", "pos", "size", "rect", "z", "rot", "scale", "components", "children"];
+        ["name", "tag", "active", "id", "anchorMin", "anchorMax", "anchor", "pivot", "pos", "size", "rect", "z", "rot", "scale", "components", "children", "defaults"];
     static readonly string[] ComponentKeys = ["type", "id", "enabled"];
 
     readonly Dictionary<string, object> ids = new(StringComparer.Ordinal);
-    readonly List<(Component Component, JsonElement Json, string Path)> unbound = [];
+    readonly List<(Component Component, JsonElement Json, string Path, string File)> unbound = [];
+
+    // The file named in messages: the outer file, then each include down to the part being read.
+    string file = file;
 
     public Node Read(JsonElement root)
     {
         string name = Path.GetFileNameWithoutExtension(file);
+        including.Add(name);
         var node = root.ValueKind == JsonValueKind.Object && root.TryGetProperty("roots", out var roots)
             ? ReadScene(root, roots, name)
             : ReadNode(root, "", name);
-        foreach (var (component, json, path) in unbound) BindFields(component, json, path, ComponentKeys);
+        foreach (var (component, json, path, where) in unbound)
+        {
+            file = where;
+            BindFields(component, json, path, ComponentKeys);
+            ApplyDefaults(component, json, path);
+        }
+        if (root.ValueKind == JsonValueKind.Object && root.TryGetProperty("components", out _)) CheckDefaultsUsed();
         return node;
     }
 
@@ -80,10 +91,9 @@ internal sealed partial class TemplateReader(ComponentRegistry registry, string 
                     int c = 0;
                     foreach (var cj in Items(v, at)) ReadComponent(cj, $"{path}/components[{c++}]", node);
                     break;
-                case "children":
-                    int k = 0;
-                    foreach (var child in Items(v, at)) ReadNode(child, $"{path}/children[{k++}]", null).SetParent(node, false);
-                    break;
+                case "children": ReadChildren(v, at, node); break;
+                case "defaults" when fileRootName is not null: ReadDefaults(v, at); break;
+                case "defaults": Fault(at, "\"defaults\" belong on the root of a file"); break;
                 default:
                     Fault(at, "unknown key" + NameHint.For(p.Name, NodeKeys));
                     break;
@@ -105,7 +115,7 @@ internal sealed partial class TemplateReader(ComponentRegistry registry, string 
         string at = $"{path} ({type.Name})";
         if (json.TryGetProperty("id", out var id)) AddId(Str(id, at + ".id"), component, at + ".id");
         if (json.TryGetProperty("enabled", out var enabled)) component.Enabled = Bool(enabled, at + ".enabled");
-        unbound.Add((component, json, at));
+        unbound.Add((component, json, at, file));
     }
 
     void AddId(string id, object target, string at)

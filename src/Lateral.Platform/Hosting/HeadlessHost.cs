@@ -4,7 +4,7 @@ namespace Lateral.Platform;
 
 /// <summary>
 /// Runs an engine without a window: fixed time steps, and input injected as a player would give it
-/// (taps, drags along a path, two-finger pinch and turn, shakes, typed text), each held over real frames.
+/// (taps, holds, drags along a path, two-finger pinch and turn, shakes, typed text), each held over real frames.
 /// </summary>
 public sealed class HeadlessHost
 {
@@ -59,6 +59,15 @@ public sealed class HeadlessHost
 
     public void Tap(Node node) => Tap(ScreenOf(node));
 
+    /// <summary>Press at one point, stay there for <paramref name="seconds"/>, release.</summary>
+    public void Hold(Vector2 screen, float seconds, int finger = 0)
+    {
+        Engine.Input.SetFinger(finger, screen);
+        Seconds(seconds);
+        Engine.Input.ReleaseFinger(finger);
+        Frames(1);
+    }
+
     /// <summary>Press at <paramref name="from"/>, move in <paramref name="steps"/> frames to <paramref name="to"/>, release.</summary>
     public void Drag(Vector2 from, Vector2 to, int steps = 12, int finger = 0) => DragPath([from, to], steps, finger);
 
@@ -82,23 +91,52 @@ public sealed class HeadlessHost
 
     /// <summary>Two fingers about <paramref name="center"/>, their distance going from <paramref name="fromDistance"/> to <paramref name="toDistance"/>.</summary>
     public void Pinch(Vector2 center, float fromDistance, float toDistance, int steps = 20) =>
-        TwoFingers(center, fromDistance, toDistance, 0, 0, steps);
+        TwoFingers(center, fromDistance, toDistance, 0, steps);
 
     /// <summary>Two fingers about <paramref name="center"/> turning by <paramref name="degrees"/> (counter-clockwise positive).</summary>
     public void Turn(Vector2 center, float distance, float degrees, int steps = 20) =>
-        TwoFingers(center, distance, distance, 0, degrees, steps);
+        TwoFingers(center, distance, distance, degrees, steps);
 
-    void TwoFingers(Vector2 center, float d0, float d1, float a0, float a1, int steps)
+    /// <summary>
+    /// Two fingers about <paramref name="center"/>, landing together on the horizontal, their distance going from
+    /// <paramref name="fromDistance"/> to <paramref name="toDistance"/> while they turn by <paramref name="degrees"/>.
+    /// </summary>
+    public void TwoFingers(Vector2 center, float fromDistance, float toDistance, float degrees, int steps = 20)
     {
         for (int i = 0; i <= steps; i++)
         {
-            float t = i / (float)steps;
-            float d = d0 + (d1 - d0) * t, a = (a0 + (a1 - a0) * t) * MathF.PI / 180f;
-            var off = new Vector2(MathF.Cos(a), MathF.Sin(a)) * d / 2;
+            var off = Spoke(fromDistance, toDistance, degrees, i / (float)steps) / 2;
             Engine.Input.SetFinger(0, center - off);
             Engine.Input.SetFinger(1, center + off);
             Frames(1);
         }
+        ReleaseBoth();
+    }
+
+    /// <summary>
+    /// The first finger presses <paramref name="first"/> and stays; the second lands <paramref name="fromDistance"/>
+    /// to its right and moves about it, to <paramref name="toDistance"/> and <paramref name="degrees"/> around.
+    /// </summary>
+    public void PressAndMove(Vector2 first, float fromDistance, float toDistance, float degrees, int steps = 20)
+    {
+        Engine.Input.SetFinger(0, first);
+        Frames(2);
+        for (int i = 0; i <= steps; i++)
+        {
+            Engine.Input.SetFinger(1, first + Spoke(fromDistance, toDistance, degrees, i / (float)steps));
+            Frames(1);
+        }
+        ReleaseBoth();
+    }
+
+    static Vector2 Spoke(float d0, float d1, float degrees, float t)
+    {
+        float a = degrees * t * MathF.PI / 180f;
+        return new Vector2(MathF.Cos(a), MathF.Sin(a)) * (d0 + (d1 - d0) * t);
+    }
+
+    void ReleaseBoth()
+    {
         Engine.Input.ReleaseFinger(0);
         Engine.Input.ReleaseFinger(1);
         Frames(1);
