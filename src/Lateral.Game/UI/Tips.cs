@@ -36,6 +36,7 @@ public static class Tips
             [18] = "Relationship between elements.",
             [19] = "In daylight every sheep here is white.",
             [20] = "You just need to move a little bit.",
+            [24] = "The basket is empty. Who sleeps in it?",
             [27] = "What does a panda have that this bear does not?",
             [33] = "The cat looks very pleased with itself.",
             [45] = "We do not need a broken thing.",
