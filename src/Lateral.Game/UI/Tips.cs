@@ -38,6 +38,7 @@ public static class Tips
             [20] = "You just need to move a little bit.",
             [24] = "The basket is empty. Who sleeps in it?",
             [27] = "What does a panda have that this bear does not?",
+            [28] = "Every cup is empty. Read the question to the end.",
             [33] = "The cat looks very pleased with itself.",
             [45] = "We do not need a broken thing.",
             [49] = "Do not move.",
