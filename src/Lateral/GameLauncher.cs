@@ -66,6 +66,7 @@ public static class GameLauncher
             Clock = clock,
             Device = new OsDeviceInfo(),
             Log = log,
+            Rasterizer = new SvgRasterizer(log),
             Store = store,
             Assets = new FileAssetSource(DataFolder, GameScenes.Registry(), log),
         });

@@ -9,6 +9,8 @@ public sealed class EngineServices
     public IKeyValueStore Store { get; init; } = new MemoryStore();
     public IAssetSource Assets { get; init; } = new EmptyAssetSource();
     public IDeviceInfo Device { get; init; } = new FixedDevice("Desktop");
+    /// <summary>Makes the pixels of raw images that show a sprite.</summary>
+    public ISpriteRasterizer Rasterizer { get; init; } = new PlainRasterizer();
     /// <summary>The engine's log, shared with services that are made before the engine (store, assets).</summary>
     public Log Log { get; init; } = new();
 }
