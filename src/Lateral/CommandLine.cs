@@ -33,6 +33,17 @@ public static class CommandLine
         return option is null || message.Contains(option) ? message : $"{option}: {message}";
     }
 
+    /// <summary>"N", "A-B" or "A-" as a first and last level; null when it is none of these.</summary>
+    public static (int First, int Last)? ParseRange(string text)
+    {
+        static int? Number(string s) => int.TryParse(s, NumberStyles.None, CultureInfo.InvariantCulture, out var n) && n >= 1 ? n : null;
+        int dash = text.IndexOf('-');
+        if (dash < 0) return Number(text) is { } only ? (only, only) : null;
+        var first = Number(text[..dash]);
+        var last = dash == text.Length - 1 ? int.MaxValue : Number(text[(dash + 1)..]);
+        return first is { } a && last is { } b && a <= b ? (a, b) : null;
+    }
+
     /// <summary>Parses <paramref name="args"/>; null settings with an exit code when the run ends here (help printed, or an error).</summary>
     public static (LaunchSettings? Settings, int Exit) Parse(string[] args, TextWriter output, TextWriter error)
     {
@@ -53,7 +64,13 @@ public static class CommandLine
         {
             if (Token(r) is { } t && int.TryParse(t, CultureInfo.InvariantCulture, out var n) && n < 1) r.AddError("--level takes a level number from 1");
         });
-        var root = new RootCommand("Lateral: a trick-puzzle game") { dataDir, dev, ads, headless, runFor, screenshot, level };
+        var review = new Option<string?>("--review-sheet") { Description = "Development: draw the opening and solved frames of every level into one PNG, and exit", HelpName = "FILE" };
+        var levels = new Option<string?>("--levels") { Description = "With --review-sheet: the levels, as N, A-B or A- (default: all)", HelpName = "RANGE" };
+        levels.Validators.Add(r =>
+        {
+            if (Token(r) is { } t && ParseRange(t) is null) r.AddError($"--levels takes N, A-B or A- with level numbers from 1, got '{t}'");
+        });
+        var root = new RootCommand("Lateral: a trick-puzzle game") { dataDir, dev, ads, headless, runFor, screenshot, level, review, levels };
 
         var result = root.Parse(args);
         if (result.Errors.Count > 0)
@@ -71,6 +88,11 @@ public static class CommandLine
             error.WriteLine("lateral: --screenshot needs --run-for (the screenshot is of the last frame)");
             return (null, BadUsage);
         }
+        if (result.GetValue(levels) is not null && result.GetValue(review) is null)
+        {
+            error.WriteLine("lateral: --levels goes with --review-sheet");
+            return (null, BadUsage);
+        }
         var settings = new LaunchSettings
         {
             DataDir = result.GetValue(dataDir) ?? DefaultDataDir(),
@@ -80,6 +102,8 @@ public static class CommandLine
             RunFor = result.GetValue(runFor),
             Screenshot = result.GetValue(screenshot),
             Level = result.GetValue(level),
+            ReviewSheet = result.GetValue(review),
+            ReviewLevels = result.GetValue(levels) is { } range ? ParseRange(range)!.Value : (1, int.MaxValue),
         };
         return (settings, 0);
     }

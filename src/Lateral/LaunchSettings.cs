@@ -12,4 +12,7 @@ public sealed record LaunchSettings
     public float? RunFor { get; init; }
     public string? Screenshot { get; init; }
     public int? Level { get; init; }
+    /// <summary>Draw the review sheet to this file instead of playing.</summary>
+    public string? ReviewSheet { get; init; }
+    public (int First, int Last) ReviewLevels { get; init; } = (1, int.MaxValue);
 }

@@ -7,4 +7,5 @@ if (GameScenes.CheckData() is { } problem)
     Console.Error.WriteLine($"lateral: {problem}");
     return 1;
 }
+if (settings.ReviewSheet is { } sheet) return Lateral.Review.ReviewSheet.Run(sheet, settings.ReviewLevels, Console.Out, Console.Error);
 return GameLauncher.Run(settings, (engine, s) => GameScenes.Start(engine, s));

@@ -18,6 +18,7 @@ public sealed class CommandLineTests
     [InlineData("--level", "x", "--level")]
     [InlineData("--screenshot", "a.png", "--screenshot")]
     [InlineData("--bogus", "1", "--bogus")]
+    [InlineData("--levels", "1-7", "--review-sheet")]
     public void A_bad_value_gets_one_line_naming_the_option_and_exit_code_2(string option, string value, string named)
     {
         var (settings, exit, _, err) = Parse(option, value);
@@ -37,6 +38,22 @@ public sealed class CommandLineTests
         var defaults = Parse().Settings!;
         Assert.Equal((AdsMode.Ready, false, (float?)null), (defaults.Ads, defaults.Headless, defaults.RunFor));
         Assert.EndsWith("Lateral", defaults.DataDir);
+    }
+
+    [Theory]
+    [InlineData("7", 7, 7)]
+    [InlineData("1-7", 1, 7)]
+    [InlineData("100-", 100, int.MaxValue)]
+    [InlineData("0-3", 0, 0)]
+    [InlineData("5-2", 0, 0)]
+    [InlineData("-4", 0, 0)]
+    [InlineData("a-b", 0, 0)]
+    public void A_level_range_is_one_number_two_or_an_open_end(string text, int first, int last)
+    {
+        Assert.Equal(first == 0 ? null : (first, last), CommandLine.ParseRange(text));
+        var (settings, exit, _, err) = Parse("--review-sheet", "s.png", "--levels", text);
+        Assert.Equal(first == 0 ? (2, true) : (0, false), (exit, err.Contains("--levels")));
+        if (first != 0) Assert.Equal(("s.png", (first, last)), (settings!.ReviewSheet, settings.ReviewLevels));
     }
 
     [Fact]

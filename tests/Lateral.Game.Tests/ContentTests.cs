@@ -73,7 +73,7 @@ public class ContentTests
             Assert.All(payoff.moves, m =>
             {
                 Assert.NotNull(m.node);
-                Assert.Contains(m.action, PayoffMove.Actions);
+                Assert.Contains(m.action, PictureMove.Actions);
                 Assert.True(m.End <= Payoff.MaxLength, $"Level{level}: a payoff move of {m.node!.Name} ends at {m.End} s, after the level-complete screen comes");
             });
     }

@@ -13,11 +13,14 @@ public sealed class KeyFrame
     public bool Fullscreen;
     /// <summary>Engine keys held now.</summary>
     public HashSet<Key> Held { get; } = [];
+    /// <summary>Engine keys that went down since the last frame, even if already released.</summary>
+    public HashSet<Key> Pressed { get; } = [];
 
     public void Clear()
     {
         Chars.Clear();
         Held.Clear();
+        Pressed.Clear();
         Backspaces = 0;
         Enter = Escape = Help = Fullscreen = false;
     }

@@ -18,12 +18,13 @@ internal sealed class RaylibInput
     {
         var list = new List<(KeyboardKey, Key)>
         {
-            (KeyboardKey.Space, Key.Space), (KeyboardKey.Enter, Key.Enter), (KeyboardKey.Escape, Key.Escape),
+            (KeyboardKey.Space, Key.Space), (KeyboardKey.Enter, Key.Enter), (KeyboardKey.KpEnter, Key.Enter), (KeyboardKey.Escape, Key.Escape),
             (KeyboardKey.Backspace, Key.Backspace), (KeyboardKey.Left, Key.Left), (KeyboardKey.Right, Key.Right),
             (KeyboardKey.Up, Key.Up), (KeyboardKey.Down, Key.Down),
         };
         for (int i = 0; i < 26; i++) list.Add((KeyboardKey.A + i, Key.A + i));
         for (int i = 0; i < 10; i++) list.Add((KeyboardKey.Zero + i, Key.Alpha0 + i));
+        for (int i = 0; i < 10; i++) list.Add((KeyboardKey.Kp0 + i, Key.Alpha0 + i));
         for (int i = 0; i < 12; i++) list.Add((KeyboardKey.F1 + i, Key.F1 + i));
         return [.. list];
     }
@@ -53,6 +54,8 @@ internal sealed class RaylibInput
         if (Raylib.IsKeyPressed(KeyboardKey.Escape)) keys.Escape = true;
         if (Raylib.IsKeyPressed(KeyboardKey.F1)) keys.Help = true;
         if (Raylib.IsKeyPressed(KeyboardKey.S) && Ctrl && Shift) frame.ShakeKey = true;
+        foreach (var (from, to) in keyMap)
+            if (Raylib.IsKeyPressed(from)) keys.Pressed.Add(to);
     }
 
     static bool Ctrl => Raylib.IsKeyDown(KeyboardKey.LeftControl) || Raylib.IsKeyDown(KeyboardKey.RightControl);

@@ -77,6 +77,13 @@ public sealed class SkiaDevice : IDrawDevice, IDisposable
         paint.Shader?.Dispose();
     }
 
+    /// <summary>A copy of what was drawn.</summary>
+    public SKImage Snapshot()
+    {
+        canvas.Flush();
+        return SKImage.FromBitmap(target);
+    }
+
     /// <summary>Writes what was drawn as a PNG.</summary>
     public void SavePng(string path)
     {

@@ -6,8 +6,11 @@ using Svg.Skia;
 namespace Lateral.Desktop;
 
 /// <summary>Turns a sprite's SVG into RGBA pixels (unpremultiplied, row 0 at the top) at any size; each sprite is parsed once.</summary>
-public sealed class SvgRasterizer(Log? log = null)
+public sealed class SvgRasterizer(Log? log = null) : ISpriteRasterizer
 {
+    /// <summary>The deepest element nesting a sprite may have; deeper ones are not drawn.</summary>
+    public const int MaxDepth = 64;
+
     static readonly CachedTypefaceProvider typefaces = new();
     readonly ConditionalWeakTable<Sprite, SKPicture?> pictures = [];
 
@@ -38,15 +41,20 @@ public sealed class SvgRasterizer(Log? log = null)
     {
         try
         {
+            var dropped = new List<string>();
+            var svgText = SvgSanitizer.Clean(sprite.Svg, MaxDepth, dropped);
+            if (dropped.Count > 0)
+                log?.Error($"sprite \"{sprite.Name}\": {dropped.Count} reference(s) outside the sprite not followed ({string.Join(", ", dropped)})");
             var svg = new SKSvg();
             svg.Settings.TypefaceProviders = [typefaces];
-            var picture = svg.FromSvg(sprite.Svg);
+            var picture = svg.FromSvg(svgText);
             if (picture is null) log?.Error($"sprite \"{sprite.Name}\": the SVG could not be read");
             return picture;
         }
-        catch (Exception ex) when (ex is System.Xml.XmlException or InvalidOperationException or ArgumentException or FormatException)
+        catch (Exception ex)
         {
-            log?.Error($"sprite \"{sprite.Name}\": {ex.Message}");
+            // The SVG library fails in many ways on bad input; a bad sprite must not take the game down.
+            log?.Error($"sprite \"{sprite.Name}\" is not drawn: {ex.Message}");
             return null;
         }
     }

@@ -10,7 +10,7 @@ namespace Lateral.Game.Puzzle;
 /// under the pointer (the same object for a whole gesture), restarts the idle countdown on any input,
 /// offers the hint airplane after idleness or every third failure, and times the first-run guide.
 /// </summary>
-public sealed class ClickRecever : Component,
+public sealed class ClickRecever : Component, IPointerRelay,
     IPointerDownHandler, IPointerUpHandler, IPointerClickHandler, IBeginDragHandler, IDragHandler, IEndDragHandler
 {
     public static ClickRecever Instance { get; private set; } = null!;
@@ -37,6 +37,8 @@ public sealed class ClickRecever : Component,
     Vector3 originPositon;
     Tween? flight;
     readonly List<RaycastResult> hits = [];
+    bool carrying;
+    bool passing;
 
     static GameConfig Config => GameConfig.Instance;
 
@@ -138,6 +140,7 @@ public sealed class ClickRecever : Component,
                 airPlane?.SetActive(true);
                 flyAnimator?.SetBool("CanFly", true);
                 isShowed = true;
+                Sound(Sfx.Airplane);
                 FlyLogic();
             }
             else timer = Config.NoAcTionTime;
@@ -176,8 +179,8 @@ public sealed class ClickRecever : Component,
 
     public void OnPointerDown(PointerEventData e)
     {
-        // A gesture released off the catcher sends it no click; a new single-finger press starts afresh.
-        if (Input.TouchCount <= 1) gestureTarget = null;
+        // A gesture released off the catcher sends it no click; a press with no finger held before starts afresh.
+        if (NoFingerHeld(TouchPhase.Began)) gestureTarget = null;
         PassEvent(e, ExecuteEvents.PointerDown);
         if (isFresherGuide) GuiderTimer = Config.GuideNoActionTime;
     }
@@ -186,11 +189,15 @@ public sealed class ClickRecever : Component,
 
     public void OnPointerClick(PointerEventData e)
     {
-        PassEvent(e, ExecuteEvents.PointerClick);
-        if (!e.Dragging && Input.TouchCount <= 1) gestureTarget = null;
+        if (PassEvent(e, ExecuteEvents.PointerClick) && !e.Dragging) Sound(Sfx.Tap);
+        if (!e.Dragging && NoFingerHeld(TouchPhase.Ended)) gestureTarget = null;
     }
 
-    public void OnBeginDrag(PointerEventData e) => PassEvent(e, ExecuteEvents.BeginDrag);
+    public void OnBeginDrag(PointerEventData e)
+    {
+        carrying = PassEvent(e, ExecuteEvents.BeginDrag);
+        if (carrying) Sound(Sfx.PickUp);
+    }
 
     public void OnDrag(PointerEventData e)
     {
@@ -204,28 +211,51 @@ public sealed class ClickRecever : Component,
 
     public void OnEndDrag(PointerEventData e)
     {
-        PassEvent(e, ExecuteEvents.EndDrag);
-        if (Input.TouchCount <= 1) gestureTarget = null;
+        // a drop is heard only after a pick-up: some objects take the end of a drag without its start
+        if (PassEvent(e, ExecuteEvents.EndDrag) && carrying) Sound(Sfx.Drop);
+        carrying = false;
+        if (NoFingerHeld(TouchPhase.Ended)) gestureTarget = null;
     }
 
-    /// <summary>Delivers the event to the gesture's object (only that object, no parents).</summary>
-    void PassEvent<T>(PointerEventData e, Action<T, PointerEventData> handler) where T : class, IEventHandler
+    // Two fingers that land or lift in the same frame are one gesture starting or ending.
+    bool NoFingerHeld(TouchPhase exceptIn)
+    {
+        foreach (var t in Input.Touches)
+            if (t.Phase != exceptIn && t.Phase != TouchPhase.Canceled) return false;
+        return true;
+    }
+
+    /// <summary>
+    /// Delivers the event to the gesture's object (only that object, no parents); true when it handled it. The object under the
+    /// pointer, any catcher and any event re-sent from inside a re-send are skipped: a drag that starts on a
+    /// child without a drag handler (the airplane) bubbles up to the catcher, and re-sending it to a catcher
+    /// would never end.
+    /// </summary>
+    bool PassEvent<T>(PointerEventData e, Action<T, PointerEventData> handler) where T : class, IEventHandler
     {
         timer = Config.NoAcTionTime;
-        Engine.Events.RaycastAll(e.Position, hits);
-        if (Node.Alive(gestureTarget))
+        if (passing) return false;
+        passing = true;
+        try
         {
-            ExecuteEvents.Execute(gestureTarget, e, handler);
-            return;
+            if (!Node.Alive(gestureTarget)) gestureTarget = FirstBelow(e);
+            return gestureTarget is not null && ExecuteEvents.Execute(gestureTarget, e, handler);
         }
+        finally { passing = false; }
+    }
+
+    void Sound(string name) => Engine.Services.Sound.Play(name);
+
+    Node? FirstBelow(PointerEventData e)
+    {
+        Engine.Events.RaycastAll(e.Position, hits);
         var self = e.PointerCurrentRaycast.Node;
         foreach (var hit in hits)
         {
-            if (hit.Node == self) continue;
-            gestureTarget = hit.Node;
-            ExecuteEvents.Execute(gestureTarget, e, handler);
-            Engine.Log.Dev("物体:" + gestureTarget!.Name);
-            return;
+            if (hit.Node == self || hit.Node!.GetComponent<ClickRecever>() is not null) continue;
+            Engine.Log.Dev("物体:" + hit.Node.Name);
+            return hit.Node;
         }
+        return null;
     }
 }

@@ -15,15 +15,17 @@ public abstract class Judge : Component
 
     protected virtual void Pass()
     {
+        Engine.Services.Sound.Play(Sfx.Pass);
         Levels.Payoff.PlayIn(Node);
         imgPass?.SetActive(true);
         Mask?.SetActive(true);
-        UI.GameUI.Instance?.setMask(true);
+        UI.GameUI.Instance?.setMask(true, this);
         Invoke(nameof(PassEvent), 1.5f);
     }
 
     protected virtual void Fail()
     {
+        Engine.Services.Sound.Play(Sfx.Fail);
         ClickRecever.Instance?.CheckAirPlaneEvent();
         imgFail?.SetActive(true);
         Invoke(nameof(FailEvent), 0.5f);

@@ -40,6 +40,7 @@ public sealed class GameUI : Component
     int CurLevel;
     readonly List<Node> openedPanelObjs = [];
     Tween? countUp;
+    Component? maskRaisedBy;
 
     internal int ShownTipLevel => CurLevel;
     internal IReadOnlyList<Node> OpenedPanels => openedPanelObjs;
@@ -180,11 +181,22 @@ public sealed class GameUI : Component
         if (UITips is not null) RemovePanelObj(UITips);
     }
 
-    public void setMask(bool flag)
+    /// <summary>
+    /// Raises or lowers the input blocker (a flag, not a counter). A blocker raised for a panel's script
+    /// (<paramref name="raisedBy"/>) comes down by itself once that script is destroyed, so a panel
+    /// closed before its own lowering step cannot leave every control dead.
+    /// </summary>
+    public void setMask(bool flag, Component? raisedBy = null)
     {
+        maskRaisedBy = flag ? raisedBy : null;
         UIMask?.SetActive(flag);
         if (flag) AddPanelObj(Node);
         else RemovePanelObj(Node);
+    }
+
+    protected override void Update()
+    {
+        if (maskRaisedBy is { IsDestroyed: true }) setMask(false);
     }
 
     public void AddPanelObj(Node node)

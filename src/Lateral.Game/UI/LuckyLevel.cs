@@ -80,7 +80,7 @@ public sealed class LuckyLevel : Component
         Engine.Log.Info("视频播放成功");
         DataController.Instance.AddPlayerLigth(LuckyLight);
         setOtherLights(curBtn);
-        GameUI.Instance?.setMask(true);
+        GameUI.Instance?.setMask(true, this);
         PunchAnimation();
         Analytics.LogEvent(AnalyticsEventNames.viewRewardAds, 1);
         Analytics.LogEvent(AnalyticsEventNames.viewRewardAds_luckyLevel, 1);
@@ -111,6 +111,7 @@ public sealed class LuckyLevel : Component
         if (reward is null) return;
         if (curBtn is not null && btn_txt.TryGetValue(curBtn, out var label)) reward.Position = label.Node.Position;
         reward.SetActive(true);
+        Engine.Services.Sound.Play(Sfx.Reveal);
         reward.DoScale(Vector3.One, 2f).SetEase(Ease.InOutElastic).OnComplete(() =>
         {
             animator?.SetBool("CanPlay", true);

@@ -99,7 +99,7 @@ public sealed class WatchPanelScript : Component
 
     void btnWatchOnClick()
     {
-        GameUI.Instance?.setMask(true);
+        GameUI.Instance?.setMask(true, this);
         Engine.Services.Ads.ShowRewardedAd(OnGetHintsAdsSucCallBack, OnGetHintsAdsFailCallBack);
     }
 

@@ -12,6 +12,9 @@ public interface IDragHandler : IEventHandler { void OnDrag(PointerEventData e);
 public interface IEndDragHandler : IEventHandler { void OnEndDrag(PointerEventData e); }
 public interface IScrollHandler : IEventHandler { void OnScroll(PointerEventData e); }
 
+/// <summary>A full-screen catcher that re-sends pointer events to what lies under it; it does not hide what is under it.</summary>
+public interface IPointerRelay;
+
 /// <summary>Decides whether a screen point hits a graphic on this node or below it.</summary>
 public interface IRaycastFilter
 {

@@ -16,16 +16,25 @@ public sealed class ClickEvent
     }
 }
 
-/// <summary>A clickable control: runs its listeners on a click while interactable. Pressed and hovered states tint the drawn graphic.</summary>
+/// <summary>
+/// A clickable control: runs its listeners on a click while interactable. Pressed and hovered states tint the
+/// drawn graphic. A button with a <see cref="Key"/> is also clicked by that key, when a tap on its centre would reach it.
+/// </summary>
 public sealed class Button : Component, IPointerClickHandler, IPointerDownHandler, IPointerUpHandler, IPointerEnterHandler, IPointerExitHandler
 {
     public bool Interactable = true;
     /// <summary>Scale of the node while pressed (1: no change).</summary>
     public float PressedScale = 0.95f;
+    /// <summary>The sound effect of a click ("" for none).</summary>
+    public string Sound = "button";
+    /// <summary>The keyboard key that clicks this button too (<see cref="Platform.Key.None"/>: none).</summary>
+    public Key Key;
 
     [NonSerialized] public ClickEvent OnClick = new();
 
-    public bool IsPressed { get; private set; }
+    bool pointerPressed, keyPressed;
+
+    public bool IsPressed => pointerPressed || keyPressed;
     public bool IsHovered { get; private set; }
 
     public bool IsInteractable => Interactable && IsActiveAndEnabled && UIGroup.InteractableAt(Node);
@@ -36,14 +45,44 @@ public sealed class Button : Component, IPointerClickHandler, IPointerDownHandle
     public bool Press()
     {
         if (!IsInteractable) return false;
-        OnClick.Invoke();
+        Click();
         return true;
     }
 
-    public void OnPointerDown(PointerEventData e) => IsPressed = IsInteractable;
-    public void OnPointerUp(PointerEventData e) => IsPressed = false;
-    public void OnPointerEnter(PointerEventData e) => IsHovered = true;
-    public void OnPointerExit(PointerEventData e) { IsHovered = false; IsPressed = false; }
+    void Click()
+    {
+        if (Sound.Length > 0) Engine.Services.Sound.Play(Sound);
+        OnClick.Invoke();
+    }
 
-    protected internal override void OnDisable() => IsPressed = IsHovered = false;
+    public void OnPointerDown(PointerEventData e) => pointerPressed = IsInteractable;
+    public void OnPointerUp(PointerEventData e) => pointerPressed = false;
+    public void OnPointerEnter(PointerEventData e) => IsHovered = true;
+    public void OnPointerExit(PointerEventData e) { IsHovered = false; pointerPressed = false; }
+
+    protected internal override void Update()
+    {
+        if (Key == Key.None) return;
+        if (keyPressed && !Input.GetKey(Key)) keyPressed = false;
+        if (!Input.GetKeyDown(Key) || !IsInteractable || !Reachable()) return;
+        keyPressed = true;
+        Click();
+    }
+
+    /// <summary>True when the first thing under the button's centre (a relay aside) is the button or part of it.</summary>
+    bool Reachable()
+    {
+        var r = Node.LocalRect;
+        var centre = Engine.Camera.WorldToScreen(Node.TransformPoint(new System.Numerics.Vector3(r.Center, 0)));
+        foreach (var hit in Engine.Events.RaycastAll(centre))
+        {
+            if (hit.Node is null || hit.Node.GetComponent<IPointerRelay>() is not null) continue;
+            for (var n = hit.Node; n is not null; n = n.Parent)
+                if (n == Node) return true;
+            return false;
+        }
+        return false;
+    }
+
+    protected internal override void OnDisable() => pointerPressed = keyPressed = IsHovered = false;
 }

@@ -1,0 +1,48 @@
+using System.Numerics;
+using Lateral.Platform;
+
+namespace Lateral.Game.Levels;
+
+/// <summary>
+/// Keeps the four matches' start positions: only one match may be out of place, so the first move of a
+/// different match sends every other match back.
+/// </summary>
+public sealed class Level12 : Component
+{
+    public static Level12? Instance { get; private set; }
+
+    public List<Node> matchs = [];
+    readonly Dictionary<Node, Vector3> matchPostion = [];
+    Node? CurMatch;
+
+    public static Level12? GetInstance() => Instance;
+
+    protected override void Awake() => Instance = this;
+
+    protected override void Start()
+    {
+        for (int i = 0; i < 4 && i < matchs.Count; i++) matchPostion[matchs[i]] = matchs[i].Position;
+    }
+
+    public void ResetPositon(Node match)
+    {
+        CurMatch ??= match;
+        if (match != CurMatch)
+            foreach (var other in matchs)
+                if (other != match && matchPostion.TryGetValue(other, out var start)) other.Position = start;
+        CurMatch = match;
+    }
+
+    /// <summary>One drag move of a match: its pivot goes under the pointer, with no grab offset.</summary>
+    internal static void Follow(Node node, PointerEventData e)
+    {
+        if (!Node.Alive(node)) return;
+        if (RectUtility.ScreenPointToWorldPointInRectangle(node, e.Position, e.PressEventCamera, out var world))
+        {
+            var rotation = node.Rotation;
+            node.Position = world;
+            node.Rotation = rotation;
+        }
+        GetInstance()?.ResetPositon(node);
+    }
+}

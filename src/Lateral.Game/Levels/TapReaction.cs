@@ -1,0 +1,22 @@
+using Lateral.Platform;
+
+namespace Lateral.Game.Levels;
+
+/// <summary>
+/// Makes a thing that looks like an answer answer back when tapped (a wiggle, a line, a sound of the picture)
+/// without judging: its moves play on each tap, once the previous playing has ended.
+/// </summary>
+public sealed class TapReaction : Component, IPointerClickHandler
+{
+    public List<PictureMove> moves = [];
+
+    double busyUntil = double.MinValue;
+
+    public void OnPointerClick(PointerEventData e)
+    {
+        double now = Time.TimeSinceStart;
+        if (e.Dragging || now < busyUntil) return;
+        busyUntil = now + moves.Select(m => m.End).DefaultIfEmpty(0).Max();
+        foreach (var move in moves) move.Play(this);
+    }
+}

@@ -1,0 +1,33 @@
+using Lateral.Game.Puzzle;
+using Lateral.Platform;
+
+namespace Lateral.Game.Levels;
+
+/// <summary>
+/// The match that solves the puzzle: dropped a little above where it started (the pointer less than
+/// <see cref="offsetY"/> higher and less than <see cref="offsetX"/> to either side), it passes.
+/// </summary>
+public sealed class TatgetMatch : Judge, IDragHandler, IEndDragHandler
+{
+    float x, y;
+    // World units, the same on every screen. On a phone the window was 0.15 high and 0.03 to each side at
+    // 720 x 1280 and shrank with the screen: at 450 x 800 it is 7.5 by 1.5 window pixels, a band a mouse
+    // cannot hit above the drag threshold. Here it keeps the phone's height and is 4 window pixels to each side.
+    readonly float offsetY = 0.15f;
+    readonly float offsetX = 0.05f;
+
+    protected override void Start()
+    {
+        x = Node.Position.X;
+        y = Node.Position.Y;
+    }
+
+    public void OnDrag(PointerEventData e) => Level12.Follow(Node, e);
+
+    public void OnEndDrag(PointerEventData e)
+    {
+        var world = Engine.Camera.ScreenToWorld(e.Position);
+        float rise = world.Y - y;
+        if (rise < offsetY && rise > 0 && MathF.Abs(world.X - x) < offsetX) Pass();
+    }
+}

@@ -1,0 +1,60 @@
+using Lateral.Desktop;
+using Lateral.Game.UI;
+using Lateral.Platform;
+
+namespace Lateral.Review;
+
+/// <summary>The review sheet command: every level of a range, opened and solved headlessly, drawn in software into one PNG.</summary>
+public static class ReviewSheet
+{
+    // Half the default window: large enough to read the question line, small enough for 150 levels in one picture.
+    public const int FrameWidth = 225, FrameHeight = 400;
+
+    public static int Run(string file, (int First, int Last) range, TextWriter output, TextWriter error)
+    {
+        var session = new ReviewSession(FrameWidth, FrameHeight, range.First);
+        var levels = session.Levels().Where(n => n >= range.First && n <= range.Last).ToList();
+        if (levels.Count == 0)
+        {
+            error.WriteLine($"lateral: no level templates between {range.First} and {range.Last}");
+            return CommandLine.BadUsage;
+        }
+        if (!session.Boot())
+        {
+            error.WriteLine("lateral: the game did not boot: " + string.Join(" | ", session.Log.Recent));
+            return 1;
+        }
+        using var device = new SkiaDevice(FrameWidth, FrameHeight);
+        var painter = new Painter(device) { Fonts = FontLoader.LoadSystemFonts(device, session.Log) };
+        var renderer = Drawers.CreateRenderer(painter, new SvgRasterizer(session.Log));
+        var background = new Color(0.08f, 0.09f, 0.12f);
+        SkiaSharp.SKImage Frame()
+        {
+            device.Clear(background.ToBytes());
+            renderer.Draw(session.Engine);
+            painter.Flush();
+            return device.Snapshot();
+        }
+
+        int failed = 0;
+        using var sheet = new ContactSheet(levels.Count, FrameWidth, FrameHeight);
+        foreach (var level in levels)
+        {
+            if (!session.Open(level))
+            {
+                sheet.Add(level, "the level did not open: " + session.Log.Recent.LastOrDefault(), null, null, false);
+                failed++;
+                continue;
+            }
+            using var opening = Frame();
+            bool passed = session.Solve();
+            using var solved = Frame();
+            if (!passed) failed++;
+            sheet.Add(level, Tips.GetTips(level), opening, solved, passed);
+        }
+        if (Path.GetDirectoryName(Path.GetFullPath(file)) is { } dir) Directory.CreateDirectory(dir);
+        sheet.Save(file);
+        output.WriteLine($"{file}: {levels.Count} levels ({levels[0]}-{levels[^1]})" + (failed > 0 ? $"; {failed} did not pass" : ""));
+        return failed > 0 ? 1 : 0;
+    }
+}

@@ -1,0 +1,38 @@
+using Lateral.Review;
+using SkiaSharp;
+
+namespace Lateral.Desktop.Tests;
+
+public sealed class ReviewSheetTests
+{
+    [Fact]
+    public void The_sheet_shows_each_level_of_the_range_opening_and_solved_in_one_png()
+    {
+        var file = Path.Combine(Path.GetTempPath(), $"lateral-sheet-{Guid.NewGuid():N}.png");
+        try
+        {
+            var output = new StringWriter();
+            Assert.Equal(0, ReviewSheet.Run(file, (2, 3), output, new StringWriter()));
+            Assert.Contains("2 levels (2-3)", output.ToString());
+            using var sheet = SKBitmap.Decode(file);
+            int cell = 2 * ReviewSheet.FrameWidth + 3 * ContactSheet.Gap;
+            Assert.Equal((2 * cell + ContactSheet.Gap, ReviewSheet.FrameHeight + ContactSheet.Caption + 2 * ContactSheet.Gap), (sheet.Width, sheet.Height));
+            // level 2 solved: the giant fish has come out from behind the rock, so the two frames differ there
+            int x0 = ContactSheet.Gap, x1 = x0 + ReviewSheet.FrameWidth + ContactSheet.Gap, y = ContactSheet.Gap + ReviewSheet.FrameHeight / 2;
+            int differing = Enumerable.Range(0, ReviewSheet.FrameWidth).Count(x => sheet.GetPixel(x0 + x, y) != sheet.GetPixel(x1 + x, y));
+            Assert.True(differing > 20, $"{differing} pixels differ across the middle of level 2's frames");
+        }
+        finally
+        {
+            File.Delete(file);
+        }
+    }
+
+    [Fact]
+    public void A_range_without_levels_is_refused()
+    {
+        var error = new StringWriter();
+        Assert.Equal(2, ReviewSheet.Run("unused.png", (900, 901), new StringWriter(), error));
+        Assert.Contains("no level templates between 900 and 901", error.ToString());
+    }
+}

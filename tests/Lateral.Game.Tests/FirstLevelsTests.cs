@@ -1,0 +1,47 @@
+using System.Numerics;
+using Lateral.Game.Levels;
+
+namespace Lateral.Game.Tests;
+
+/// <summary>What the first levels do beyond passing and failing: the things a new player tries first answer back.</summary>
+public class FirstLevelsTests
+{
+    static GameFixture Open(int level)
+    {
+        var f = new GameFixture(assets: ContentTests.Open().Assets);
+        f.Play(level);
+        return f;
+    }
+
+    [Fact]
+    public void Level_7s_airplane_sign_wiggles_and_leaves_a_trail_to_the_window_but_judges_nothing()
+    {
+        var f = Open(7);
+        var sign = f.Find("Calendar/FlightMark");
+        f.Host.Tap(sign);
+        f.Host.Tap(sign);                                    // a second tap during the wiggle does not add to it
+        f.Host.Seconds(0.6f);
+        Assert.All(Enumerable.Range(1, 4), i => Assert.True(f.Find("Trail/Dot" + i).ActiveSelf));
+        Assert.InRange(sign.LocalEulerAngles.Z, -0.5f, 0.5f);
+        Assert.False(f.Find("Cross").ActiveSelf || f.Find("Tick").ActiveSelf);
+        Assert.False(f.CurrentLevel!.GetComponent<Payoff>()!.Played);
+    }
+
+    [Fact]
+    public void Level_5s_fish_is_too_heavy_to_carry_and_the_cat_comes_down_to_it()
+    {
+        var f = Open(5);
+        var bowl = f.Find("Bowl");
+        var fish = f.Find("Bowl/Fish");
+        var (bowlAt, fishAt) = (f.Host.ScreenOf(bowl), f.Host.ScreenOf(fish));
+        var cat = f.Find("Cat");
+        f.Host.Drag(bowl, f.Host.ScreenOf(cat));
+        f.Host.Drag(fish, f.Host.ScreenOf(cat));
+        Assert.Equal((bowlAt, fishAt), (f.Host.ScreenOf(bowl), f.Host.ScreenOf(fish)));
+
+        f.Host.Drag(cat, bowlAt + new Vector2(0, 40));
+        f.Host.Seconds(1.4f);
+        Assert.Equal(Vector2.Zero, new Vector2(fish.LocalScale.X, fish.LocalScale.Y));   // eaten
+        Assert.True(f.Find("Cat/Heart").ActiveSelf);
+    }
+}

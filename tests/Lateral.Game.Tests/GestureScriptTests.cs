@@ -1,0 +1,116 @@
+using System.Numerics;
+using Lateral.Game.Levels;
+using Lateral.Game.Puzzle;
+using Lateral.Platform;
+
+namespace Lateral.Game.Tests;
+
+/// <summary>The two-finger and shake scripts, played through the headless host's real touch input on a 720 x 1280 screen.</summary>
+public class GestureScriptTests
+{
+    static (GameFixture F, T Judge) WithJudge<T>(Vector2 size) where T : Judge, new()
+    {
+        var f = new GameFixture();
+        var judge = GameFixture.AddJudge<T>(f.Assets.Templates["Level2"], "Subject", Vector2.Zero, size);
+        f.Play(2);
+        var live = f.Find("Subject").GetComponent<T>()!;
+        return (f, live);
+    }
+
+    static bool Passed(GameFixture f)
+    {
+        f.Host.Seconds(1.6f);
+        return f.Pass.Node.ActiveSelf;
+    }
+
+    [Theory]
+    [InlineData(400f, 1.5f)]     // spreading 400 pixels from scale 1 reaches the top
+    [InlineData(1200f, 1.5f)]    // and no further
+    [InlineData(-150f, 0.8125f)]
+    [InlineData(-1000f, 0.5f)]   // closing far in stops at the bottom
+    public void A_pinch_scales_by_the_spread_over_800_pixels_within_bounds(float spread, float scale)
+    {
+        var (f, bear) = WithJudge<Level92Bear>(new Vector2(200, 200));
+        var centre = f.Host.ScreenOf(bear.Node);
+        float from = spread > 0 ? 200 : 1200, to = from + spread;
+        f.Host.Pinch(centre, from, to);
+        Assert.Equal(scale, bear.Node.LocalScale.X, 1e-3f);
+    }
+
+    [Fact]
+    public void The_bear_takes_a_tap_only_above_1_3_and_one_finger_never_scales_it()
+    {
+        var (f, bear) = WithJudge<Level92Bear>(new Vector2(200, 200));
+        var centre = f.Host.ScreenOf(bear.Node);
+        f.Host.Drag(centre, centre + new Vector2(300, 0));
+        Assert.Equal(1f, bear.Node.LocalScale.X);
+
+        f.Host.Pinch(centre, 200, 440);              // exactly 1.3
+        Assert.Equal(1.3f, bear.Node.LocalScale.X, 1e-4f);
+        f.Host.Tap(centre);
+        Assert.False(Passed(f));
+        f.Host.Pinch(centre, 200, 210);              // 1.3125
+        f.Host.Tap(centre);
+        Assert.True(Passed(f));
+        Assert.False(f.Engine.Input.MultiTouchEnabled);
+    }
+
+    [Theory]
+    [InlineData(140f, false, 140f)]
+    [InlineData(160f, true, 180f)]
+    [InlineData(200f, true, 180f)]
+    [InlineData(211f, false, 211f)]
+    [InlineData(-160f, true, 180f)]   // clockwise lands on 200
+    public void A_turn_released_within_30_degrees_of_upside_down_snaps_to_180_and_passes(float degrees, bool passes, float angle)
+    {
+        var (f, knife) = WithJudge<DoubleTouch>(new Vector2(400, 80));
+        f.Host.Turn(f.Host.ScreenOf(knife.Node), 300, degrees, steps: 40);
+        Assert.Equal(angle, knife.Node.EulerAngles.Z, 0.1f);
+        Assert.Equal(passes, Passed(f));
+    }
+
+    [Fact]
+    public void The_second_finger_landing_turns_nothing_and_only_a_press_on_the_node_lets_fingers_elsewhere_turn_it()
+    {
+        var (f, knife) = WithJudge<DoubleTouch>(new Vector2(400, 80));
+        var centre = f.Host.ScreenOf(knife.Node);
+        var above = centre + new Vector2(0, 400);
+        f.Host.Turn(above, 300, 180);
+        Assert.Equal(0f, knife.Node.EulerAngles.Z, 1e-3f);
+
+        f.Engine.Input.SetFinger(0, centre + new Vector2(-150, 0));
+        f.Host.Frames(2);
+        f.Engine.Input.SetFinger(1, centre + new Vector2(0, 150));   // 90 degrees from where a turn would start
+        f.Host.Frames(2);
+        Assert.Equal(0f, knife.Node.EulerAngles.Z, 1e-3f);
+        f.Engine.Input.ReleaseAllFingers();
+        f.Host.Frames(2);
+
+        // the press stays remembered: a turn anywhere now turns the knife, and a release off it does not judge
+        f.Host.Turn(above, 300, 180);
+        Assert.Equal(180f, knife.Node.EulerAngles.Z, 0.1f);
+        Assert.False(Passed(f));
+    }
+
+    [Theory]
+    [InlineData(-3f, -3f, -3f, false)]   // negative directions are not tested
+    [InlineData(2f, 0f, 0f, false)]      // more than 2 is needed
+    [InlineData(0f, 2.5f, 0f, true)]
+    [InlineData(0f, -1f, 2.5f, true)]
+    public void A_shake_swaps_the_items_once_on_more_than_2_g_in_a_positive_direction(float x, float y, float z, bool reacts)
+    {
+        var f = new GameFixture();
+        var t = f.Assets.Templates["Level2"];
+        var shown = GameFixture.Child(t, "Shown");
+        shown.SetActive(false);
+        var hidden = GameFixture.Child(t, "Hidden");
+        var shake = GameFixture.Child(t, "Shake").AddComponent<ShakePhone>();
+        shake.ShowItem = shown;
+        shake.HideItem = hidden;
+        f.Play(2);
+        f.Engine.Input.Acceleration = new Vector3(x, y, z);
+        f.Host.Frames(2);
+        Assert.Equal(reacts, f.Find("Shown").ActiveSelf);
+        Assert.Equal(!reacts, f.Find("Hidden").ActiveSelf);
+    }
+}

@@ -1,0 +1,64 @@
+using System.Numerics;
+using Lateral.Game.Levels;
+using Lateral.Platform;
+
+namespace Lateral.Game.Tests;
+
+/// <summary>The matchstick level on a 720 x 1280 screen (1 world unit = 128 pixels): one match out of place at a time, and the pass window.</summary>
+public class MatchLevelTests
+{
+    static GameFixture WithMatches()
+    {
+        var f = new GameFixture();
+        var t = f.Assets.Templates["Level2"];
+        var keeper = t.AddComponent<Level12>();
+        var target = GameFixture.AddJudge<TatgetMatch>(t, "Target", new Vector2(0, 100), new Vector2(60, 280));
+        keeper.matchs.Add(target.Node);
+        for (int i = 0; i < 3; i++)
+        {
+            var m = GameFixture.Child(t, "Match" + i, new Vector2(-300 + i * 200, -300));
+            m.SizeDelta = new Vector2(60, 280);
+            m.AddComponent<Image>();
+            m.AddComponent<MatchDrag>();
+            keeper.matchs.Add(m);
+        }
+        f.Play(2);
+        return f;
+    }
+
+    [Theory]
+    [InlineData(0f, 0.1f, true)]
+    [InlineData(0.04f, 0.1f, true)]
+    [InlineData(0f, 0f, false)]      // the rise must be above 0
+    [InlineData(0f, 0.2f, false)]
+    [InlineData(0.06f, 0.1f, false)]
+    [InlineData(0f, -0.1f, false)]
+    public void The_target_match_passes_only_when_dropped_a_little_above_its_start(float dxUnits, float dyUnits, bool passes)
+    {
+        var f = WithMatches();
+        var match = f.Find("Target");
+        var start = f.Host.ScreenOf(match);
+        // out and back, so a drag has begun whatever the drop point
+        f.Host.DragPath([start, start + new Vector2(0, 60), start + new Vector2(dxUnits, dyUnits) * 128]);
+        f.Host.Seconds(1.6f);
+        Assert.Equal(passes, f.Pass.Node.ActiveSelf);
+    }
+
+    [Fact]
+    public void The_pivot_follows_the_pointer_and_moving_another_match_sends_the_first_back()
+    {
+        var f = WithMatches();
+        var a = f.Find("Match0");
+        var b = f.Find("Match1");
+        var aStart = a.Position;
+        var grab = f.Host.ScreenOf(a) + new Vector2(0, 100);            // off the pivot: no grab offset is kept
+        f.Host.Drag(grab, grab + new Vector2(50, 0));
+        Assert.Equal(50 / 128f, a.Position.X - aStart.X, 1e-3f);
+        Assert.Equal(100 / 128f, a.Position.Y - aStart.Y, 1e-3f);
+
+        var bStart = b.Position;
+        f.Host.Drag(f.Host.ScreenOf(b), f.Host.ScreenOf(b) + new Vector2(0, 80));
+        Assert.Equal(aStart, a.Position);
+        Assert.Equal(80 / 128f, b.Position.Y - bStart.Y, 1e-3f);
+    }
+}
