@@ -154,7 +154,8 @@ internal sealed class Monkey(SceneSession s, int seed, string where)
         if (BlockerUp) Fail("the HUD's input blocker is still up with nothing pending");
         var registered = GameUI.Instance.OpenedPanels.Where(Node.Alive).Select(n => n.Name).ToList();
         if (registered.Count > 0) Fail($"panels still registered as open: {string.Join(", ", registered)}");
-        if (!s["GamingUI"].ActiveInHierarchy || !s["GamePanel"].ActiveInHierarchy) Fail("the level is not on screen after settling");
+        if (!s["GamingUI"].ActiveInHierarchy || !s["GamePanel"].ActiveInHierarchy)
+            Fail($"the level is not on screen after settling; showing: {string.Join(", ", s.Root.Children.Where(c => c.ActiveSelf).Select(c => c.Name))}");
         // a tap anywhere over the level must reach the level (its catcher), not a leftover mask
         foreach (var (fx, fy) in new[] { (0.5f, 0.5f), (0.25f, 0.35f), (0.75f, 0.65f) })
         {

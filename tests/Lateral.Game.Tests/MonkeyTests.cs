@@ -29,7 +29,7 @@ public class MonkeyTests(ITestOutputHelper output)
             {
                 SceneSession.Returning(store, level, lights);
                 if (newDay) store.SetInt("FreshTime", 0);
-            });
+            }, level);
             var monkey = new Monkey(s, seed, $"level {level}");
             monkey.Settle();
             monkey.Run(perLevel);
@@ -86,9 +86,11 @@ public class MonkeyTests(ITestOutputHelper output)
         monkey.Settle();
     }
 
-    static SceneSession Session(int seed, Action<Lateral.Platform.MemoryStore> setup)
+    static SceneSession Session(int seed, Action<Lateral.Platform.MemoryStore> setup, int level = 3)
     {
         var s = new SceneSession(setup, boot: false);
+        // a level in the pack ahead of the unbroken run is played as the development switch would open it
+        DataController.Instance.MaxLevels = Math.Max(DataController.Instance.MaxLevels, level);
         s.Engine.Random.Use(new Random(seed));
         s.Host.Seconds(6.6f);
         return s;
