@@ -49,6 +49,27 @@ public sealed class ServicesTests
         Assert.Single(log.Recent, l => l.Contains("cannot be written"));
     }
 
+    [Fact]
+    public void A_full_disk_loses_the_log_and_analytics_lines_but_never_throws_and_exit_flushes_cleanly()
+    {
+        const string full = "/dev/full"; // every write to it fails as on a full disk
+        if (!File.Exists(full)) Assert.Skip("no /dev/full here");
+        var log = new Log();
+        var console = new StringWriter();
+        var file = new LogFile(full, console);
+        file.Attach(log);
+        var analytics = new JsonlAnalytics(full, new FixedClock(DateTime.UnixEpoch)) { Log = log };
+        for (int i = 0; i < 3; i++)
+        {
+            log.Info(new string('x', 5000));
+            analytics.LogEvent("a", i);
+        }
+        analytics.Dispose();
+        file.Dispose();
+        Assert.Single(log.Recent, l => l.Contains("analytics file /dev/full cannot be written"));
+        Assert.Contains("xxxxx", console.ToString()); // the console still has the lines
+    }
+
     static (DesktopAds Ads, List<string> Results) Ads(AdsMode mode) => (new DesktopAds(mode), []);
 
     static void Run(DesktopAds ads, float seconds)

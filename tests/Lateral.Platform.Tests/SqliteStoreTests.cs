@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using Microsoft.Data.Sqlite;
 using Lateral.Platform;
 
 namespace Lateral.Platform.Tests;
@@ -62,6 +63,123 @@ public class SqliteStoreTests
         Assert.Contains("corrupt", line);
         Assert.Contains("progress.db.corrupt-20260304T050607Z", line);
         Assert.Equal(5, store.GetInt("Light"));
+    }
+
+    /// <summary>Files SQLite opens without complaint but that are damaged, of another shape or hold NULL rows.</summary>
+    public static TheoryData<string, Action<SqliteConnection>, bool> Damaged => new()
+    {
+        { "a damaged index page", DamageIndexPage, true },
+        { "a prefs table of another shape", c => Run(c, "CREATE TABLE prefs(key TEXT, value TEXT); INSERT INTO prefs VALUES ('Light', 'x')"), true },
+        {
+            "a NULL key and a NULL value",
+            c => Run(c, "CREATE TABLE prefs(key TEXT PRIMARY KEY, value INTEGER); INSERT INTO prefs VALUES (NULL, 3), ('Light', NULL), ('GameLevel', 4)"),
+            false
+        },
+    };
+
+    [Theory]
+    [MemberData(nameof(Damaged))]
+    public void A_store_damaged_in_ways_found_only_after_opening_is_handled_at_open_and_new_progress_is_saved(
+        string _, Action<SqliteConnection> damage, bool movedAside)
+    {
+        using var dir = new TempDir();
+        using (var c = new SqliteConnection($"Data Source={dir.File("progress.db")};Pooling=False"))
+        {
+            c.Open();
+            damage(c);
+        }
+        var log = new Log();
+        using (var store = (SqliteStore)SqliteStore.Open(dir.Path, Clock, log))
+        {
+            Assert.Equal(!movedAside, store.GetInt("GameLevel") == 4);
+            store.SetInt("Light", 5);
+            Assert.True(store.Writable);
+        }
+        Assert.Equal(movedAside, File.Exists(dir.File("progress.db.corrupt-20260304T050607Z")));
+        Assert.Contains(movedAside ? "moved it to" : "skipped 2 row(s)", Assert.Single(log.Recent));
+
+        using var again = (SqliteStore)SqliteStore.Open(dir.Path, Clock, new Log());
+        Assert.Equal(5, again.GetInt("Light"));
+    }
+
+    static void Run(SqliteConnection c, string sql)
+    {
+        using var cmd = c.CreateCommand();
+        cmd.CommandText = sql;
+        cmd.ExecuteNonQuery();
+    }
+
+    // Enough rows for the key index to have pages of its own, then garbage over the index's root page:
+    // reading the table still works, any write through the index fails.
+    static void DamageIndexPage(SqliteConnection c)
+    {
+        Run(c, "PRAGMA journal_mode=DELETE; CREATE TABLE prefs(key TEXT PRIMARY KEY, value INTEGER NOT NULL)");
+        Run(c, "WITH RECURSIVE n(i) AS (SELECT 1 UNION ALL SELECT i + 1 FROM n WHERE i < 400) INSERT INTO prefs SELECT 'Level' || i, 1 FROM n");
+        Run(c, "INSERT INTO prefs VALUES ('GameLevel', 4)");
+        using var cmd = c.CreateCommand();
+        cmd.CommandText = "SELECT (SELECT rootpage FROM sqlite_master WHERE type = 'index'), (SELECT page_size FROM pragma_page_size)";
+        long root, size;
+        using (var r = cmd.ExecuteReader())
+        {
+            r.Read();
+            (root, size) = (r.GetInt64(0), r.GetInt64(1));
+        }
+        string file = c.DataSource;
+        c.Close();
+        using var f = new FileStream(file, FileMode.Open, FileAccess.Write);
+        f.Position = (root - 1) * size;
+        f.Write(Enumerable.Repeat((byte)0x5a, (int)size).ToArray());
+    }
+
+    [Fact]
+    public async Task A_store_locked_by_another_process_keeps_the_write_and_saves_it_once_the_lock_goes()
+    {
+        using var dir = new TempDir();
+        var log = new Log();
+        using var store = (SqliteStore)SqliteStore.Open(dir.Path, Clock, log);
+        using var other = new SqliteConnection($"Data Source={dir.File("progress.db")};Pooling=False");
+        other.Open();
+        Run(other, "BEGIN IMMEDIATE; INSERT INTO prefs VALUES ('Other', 1)");
+
+        // Not a speed figure: a write must not hang on the lock (it once waited 30 s).
+        var ct = TestContext.Current.CancellationToken;
+        var write = Task.Run(() => store.SetInt("Light", 5), ct);
+        Assert.Same(write, await Task.WhenAny(write, Task.Delay(TimeSpan.FromSeconds(5), ct)));
+        Assert.False(store.Writable);
+        Assert.Equal(5, store.GetInt("Light"));
+        Assert.Contains("progress may not be saved", Assert.Single(log.Recent));
+
+        Run(other, "ROLLBACK");
+        store.SetInt("Level1", 1);
+        Assert.True(store.Writable);
+        using var again = (SqliteStore)SqliteStore.Open(dir.Path, Clock, new Log());
+        Assert.Equal((5, 1), (again.GetInt("Light"), again.GetInt("Level1")));
+    }
+
+    [Theory]
+    [InlineData("full disk")]
+    [InlineData("read-only folder")]
+    public void A_store_that_cannot_be_written_is_still_read_and_keeps_new_progress_until_it_can_save_it(string fault)
+    {
+        using var disk = SmallDisk.Mount();
+        using (var first = (SqliteStore)SqliteStore.Open(disk.Path, Clock, new Log())) first.SetInt("GameLevel", 4);
+        Action<bool> broken = fault == "full disk" ? on => { if (on) disk.Fill(); else disk.Free(); } : disk.ReadOnly;
+        broken(true);
+
+        var log = new Log();
+        var store = (SqliteStore)SqliteStore.Open(disk.Path, Clock, log);
+        Assert.Equal(4, store.GetInt("GameLevel"));
+        store.SetInt("Light", 25);
+        Assert.Equal(25, store.GetInt("Light"));
+        Assert.False(store.Writable);
+        Assert.Contains("progress may not be saved", Assert.Single(log.Recent));
+
+        broken(false);
+        store.SetInt("Level4", 1);
+        Assert.True(store.Writable);
+        store.Dispose();
+        using var again = (SqliteStore)SqliteStore.Open(disk.Path, Clock, new Log());
+        Assert.Equal(new Dictionary<string, int> { ["GameLevel"] = 4, ["Light"] = 25, ["Level4"] = 1 }, again.Snapshot());
     }
 
     [Fact]

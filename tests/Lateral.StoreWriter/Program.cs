@@ -10,7 +10,7 @@ if (args.Length != 1)
 var log = new Log();
 log.AddSink(Console.Error.WriteLine);
 var store = SqliteStore.Open(args[0], new FixedClock(new DateTime(2026, 1, 1)), log);
-if (store is not SqliteStore) return 1;
+if (store is not SqliteStore { Writable: true }) return 1;
 for (int i = 0; ; i++)
 {
     store.SetInt("Key" + i, i);

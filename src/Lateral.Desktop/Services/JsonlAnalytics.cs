@@ -55,11 +55,7 @@ public sealed class JsonlAnalytics(string path, IClock clock) : IAnalyticsServic
         if (broken) return;
         try
         {
-            if (writer is null)
-            {
-                Directory.CreateDirectory(System.IO.Path.GetDirectoryName(System.IO.Path.GetFullPath(path))!);
-                writer = new StreamWriter(new FileStream(path, FileMode.Append, FileAccess.Write, FileShare.ReadWrite)) { AutoFlush = true };
-            }
+            writer ??= AppendFile.Open(path);
             writer.WriteLine(line);
         }
         catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)

@@ -1,0 +1,179 @@
+using System.Globalization;
+using Microsoft.Data.Sqlite;
+using SQLitePCL;
+
+namespace Lateral.Platform;
+
+public sealed partial class SqliteStore
+{
+    // SQLite result codes that mean the file is not a database we can use.
+    const int SqliteCorrupt = 11, SqliteNotADatabase = 26;
+
+    /// <summary>
+    /// Opens <c>progress.db</c> in <paramref name="dataDir"/> and checks it (integrity and the table's shape). A
+    /// damaged file or one of another shape is moved aside (named with the clock's UTC time) and a new store
+    /// started; a file that cannot be written is read only. When the folder cannot be made at all the game keeps
+    /// its progress in memory. Each is one line in the log.
+    /// </summary>
+    public static IKeyValueStore Open(string dataDir, IClock clock, Log log)
+    {
+        string path = Path.Combine(dataDir, FileName);
+        try { Directory.CreateDirectory(dataDir); }
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
+        {
+            log.Error($"cannot open the progress store {path} ({ex.Message}); progress will not be saved in this run");
+            return new MemoryStore();
+        }
+        var store = new SqliteStore(path, log);
+        try
+        {
+            store.Connect(readOnly: false, load: true);
+        }
+        catch (Exception ex) when (IsDamage(ex))
+        {
+            try
+            {
+                var aside = MoveAside(path, clock);
+                log.Error($"progress store {path} is damaged ({ex.Message}); moved it to {aside} and started a new one");
+                store.TryConnect(readOnly: false);
+            }
+            catch (Exception move) when (move is IOException or UnauthorizedAccessException)
+            {
+                store.Warn($"it is damaged ({ex.Message}) and cannot be moved aside: {move.Message}");
+            }
+        }
+        catch (SqliteException ex)
+        {
+            store.Warn(ex.Message);
+            store.TryConnect(readOnly: true);
+        }
+        if (store.connection is not null && !store.writable) store.Warn("the file or its folder is read-only");
+        return store;
+    }
+
+    static bool IsDamage(Exception ex) =>
+        ex is DamagedException || ex is SqliteException { SqliteErrorCode: SqliteCorrupt or SqliteNotADatabase };
+
+    void TryConnect(bool readOnly)
+    {
+        try { Connect(readOnly, load: true); }
+        catch (SqliteException) when (readOnly)
+        {
+            // In a folder that cannot be written SQLite cannot make the WAL's shared-memory file; the file
+            // itself can still be read as unchanging (a clean exit leaves no WAL behind).
+            try { Connect(readOnly, load: true, unchanging: true); }
+            catch (Exception ex) when (ex is SqliteException or DamagedException) { Warn(ex.Message); }
+        }
+        catch (Exception ex) when (ex is SqliteException or DamagedException) { Warn(ex.Message); }
+    }
+
+    /// <summary>Tries to make a read-write connection again, keeping the values in memory; false when it cannot.</summary>
+    bool Reopen()
+    {
+        try
+        {
+            Connect(readOnly: false, load: false);
+            return writable;
+        }
+        catch (Exception ex) when (ex is SqliteException or DamagedException)
+        {
+            Warn(ex.Message);
+            return false;
+        }
+    }
+
+    void Connect(bool readOnly, bool load, bool unchanging = false)
+    {
+        var c = new SqliteConnection(new SqliteConnectionStringBuilder
+        {
+            DataSource = unchanging ? new Uri(Path.GetFullPath(path)).AbsoluteUri + "?immutable=1" : path,
+            Pooling = false,
+            Mode = readOnly ? SqliteOpenMode.ReadOnly : SqliteOpenMode.ReadWriteCreate,
+            DefaultTimeout = 1, // opening waits at most about a second for another process's lock
+        }.ToString());
+        try
+        {
+            c.Open();
+            raw.sqlite3_busy_timeout(c.Handle, LockWaitMilliseconds);
+            if (!readOnly)
+            {
+                Execute(c, "PRAGMA journal_mode=WAL");
+                Execute(c, "PRAGMA synchronous=NORMAL");
+                Execute(c, "CREATE TABLE IF NOT EXISTS prefs(key TEXT PRIMARY KEY, value INTEGER NOT NULL)");
+            }
+            Check(c);
+            if (load) LoadCache(c);
+        }
+        catch
+        {
+            c.Dispose();
+            throw;
+        }
+        connection?.Dispose();
+        connection = c;
+        // SQLite quietly opens a file it may not write read-only.
+        writable = !readOnly && raw.sqlite3_db_readonly(c.Handle, "main") == 0;
+    }
+
+    /// <summary>SQLite's quick integrity check, and the table's columns: damage it would otherwise find only on a write.</summary>
+    static void Check(SqliteConnection c)
+    {
+        using (var check = c.CreateCommand())
+        {
+            check.CommandText = "PRAGMA quick_check";
+            if (check.ExecuteScalar() is string result && result != "ok") throw new DamagedException(result);
+        }
+        var columns = new List<string>();
+        using (var info = c.CreateCommand())
+        {
+            info.CommandText = "PRAGMA table_info(prefs)";
+            using var reader = info.ExecuteReader();
+            while (reader.Read()) columns.Add($"{reader.GetString(1)} {reader.GetString(2).ToUpperInvariant()} {reader.GetInt32(5)}");
+        }
+        if (columns.Count > 0 && !columns.SequenceEqual(["key TEXT 1", "value INTEGER 0"]))
+            throw new DamagedException("its prefs table has other columns: " + string.Join(", ", columns));
+    }
+
+    void LoadCache(SqliteConnection c)
+    {
+        using var cmd = c.CreateCommand();
+        cmd.CommandText = "SELECT key, value, typeof(key) = 'text' AND typeof(value) = 'integer' FROM prefs";
+        int skipped = 0;
+        using (var reader = cmd.ExecuteReader())
+            while (reader.Read())
+            {
+                if (reader.GetInt32(2) == 0)
+                {
+                    skipped++;
+                    continue;
+                }
+                string key = reader.GetString(0);
+                long value = reader.GetInt64(1);
+                if (value is < int.MinValue or > int.MaxValue) log.Error($"progress store: \"{key}\" holds {value}, out of range; read as 0");
+                else cache[key] = (int)value;
+            }
+        if (skipped > 0) log.Error($"progress store {path}: skipped {skipped} row(s) without a text key and a whole-number value");
+    }
+
+    static void Execute(SqliteConnection c, string sql)
+    {
+        using var cmd = c.CreateCommand();
+        cmd.CommandText = sql;
+        cmd.ExecuteNonQuery();
+    }
+
+    static string MoveAside(string path, IClock clock)
+    {
+        string stamp = clock.UtcNow.ToUniversalTime().ToString("yyyyMMdd'T'HHmmss'Z'", CultureInfo.InvariantCulture);
+        string aside = $"{path}.corrupt-{stamp}";
+        for (int n = 2; File.Exists(aside); n++) aside = $"{path}.corrupt-{stamp}-{n}";
+        File.Move(path, aside);
+        // Journal files of the bad database must not be replayed into the new one.
+        foreach (var suffix in new[] { "-wal", "-shm" })
+            if (File.Exists(path + suffix)) File.Move(path + suffix, aside + suffix);
+        return aside;
+    }
+
+    /// <summary>The file is a database, but not one this store can trust.</summary>
+    sealed class DamagedException(string message) : Exception(message);
+}
