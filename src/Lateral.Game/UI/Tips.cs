@@ -44,6 +44,7 @@ public static class Tips
             [49] = "Do not move.",
             [51] = "Make bus smaller.",
             [52] = "The biggest fire you can see is very far away.",
+            [58] = "Let sleeping dogs lie... but not on everything.",
             [62] = "Wake up the sleeping cat.",
             [74] = "Cherry is 1, banana is 9, So what number does the flipped banana represent?",
             [76] = "Wake up this boy, Pierce the balloon with a diamond.",
