@@ -47,6 +47,7 @@ public static class Tips
             [58] = "Let sleeping dogs lie... but not on everything.",
             [62] = "Wake up the sleeping cat.",
             [65] = "The hands are fine. Read the face once more, all the way round.",
+            [71] = "A gentleman keeps some things under his hat.",
             [74] = "Cherry is 1, banana is 9, So what number does the flipped banana represent?",
             [76] = "Wake up this boy, Pierce the balloon with a diamond.",
             [77] = "People with allergies are afraid of pollen.",
