@@ -30,3 +30,5 @@ Measure.Run("instantiate + destroy a 50-node template (+ frame)", () =>
     copy.Destroy();
     empty.Engine.Frame(HeadlessHost.DefaultStep);
 }, warmup: 200, runs: 2000, targetMs: 1.0);
+
+ScratchBench.Run();

@@ -13,12 +13,13 @@ namespace Lateral.Game.Tests;
 internal sealed class GameFixture
 {
     public GameFixture(MemoryStore? store = null, FixedClock? clock = null, bool firstLaunchAutoStart = false, int maxLevels = 6,
-        Action<GameFixture>? beforeStart = null, IAssetSource? assets = null)
+        Action<GameFixture>? beforeStart = null, IAssetSource? assets = null, ISpriteRasterizer? rasterizer = null)
     {
         ForgetSingletons();
         Store = store ?? new MemoryStore();
         Clock = clock ?? new FixedClock(new DateTime(2026, 12, 22, 10, 0, 0, DateTimeKind.Utc));
-        Host = new HeadlessHost(new EngineServices { Store = Store, Clock = Clock, Ads = Ads, Analytics = Analytics, Assets = assets ?? Assets });
+        Host = new HeadlessHost(new EngineServices { Store = Store, Clock = Clock, Ads = Ads, Analytics = Analytics, Assets = assets ?? Assets,
+            Rasterizer = rasterizer ?? new PlainRasterizer() });
         if (assets is null)
             for (int i = 1; i <= maxLevels; i++) Assets.Templates["Level" + i] = LevelTemplate("Level" + i);
 

@@ -6,7 +6,7 @@ using Svg.Skia;
 namespace Lateral.Desktop;
 
 /// <summary>Turns a sprite's SVG into RGBA pixels (unpremultiplied, row 0 at the top) at any size; each sprite is parsed once.</summary>
-public sealed class SvgRasterizer(Log? log = null)
+public sealed class SvgRasterizer(Log? log = null) : ISpriteRasterizer
 {
     /// <summary>The deepest element nesting a sprite may have; deeper ones are not drawn.</summary>
     public const int MaxDepth = 64;

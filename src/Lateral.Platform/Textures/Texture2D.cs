@@ -42,8 +42,50 @@ public sealed class Texture2D
         int i = (y * Width + x) * 4;
         var (r, g, b, a) = c.ToBytes();
         pixels[i] = r; pixels[i + 1] = g; pixels[i + 2] = b; pixels[i + 3] = a;
-        pendingMinX = Math.Min(pendingMinX, x); pendingMaxX = Math.Max(pendingMaxX, x);
-        pendingMinY = Math.Min(pendingMinY, y); pendingMaxY = Math.Max(pendingMaxY, y);
+        MarkChanged(x, y, x, y);
+    }
+
+    /// <summary>A texture from RGBA bytes whose first row is the top one (as pictures are drawn).</summary>
+    public static Texture2D FromTopDown(int width, int height, ReadOnlySpan<byte> rgba)
+    {
+        var t = new Texture2D(width, height);
+        int row = width * 4;
+        if (rgba.Length != row * height) throw new ArgumentException($"expected {row * height} bytes, got {rgba.Length}");
+        for (int y = 0; y < height; y++) rgba.Slice((height - 1 - y) * row, row).CopyTo(t.pixels.AsSpan(y * row));
+        return t;
+    }
+
+    /// <summary>A new texture with the same size and pixels.</summary>
+    public Texture2D Copy()
+    {
+        var t = new Texture2D(Width, Height);
+        pixels.CopyTo(t.pixels, 0);
+        return t;
+    }
+
+    /// <summary>
+    /// The RGBA bytes of <paramref name="count"/> pixels of row <paramref name="y"/> from <paramref name="x"/>, to read
+    /// and write in place; they count as changed at the next <see cref="Apply"/>.
+    /// </summary>
+    public Span<byte> PixelSpan(int x, int y, int count)
+    {
+        if ((uint)y >= Height || x < 0 || count < 0 || x + count > Width)
+            throw new ArgumentOutOfRangeException(nameof(x), $"pixels {x}..{x + count - 1} of row {y} are outside {Width}x{Height}");
+        if (count > 0) MarkChanged(x, y, x + count - 1, y);
+        return pixels.AsSpan((y * Width + x) * 4, count * 4);
+    }
+
+    /// <summary>Writes a rectangle of RGBA bytes (row 0 at the bottom, <paramref name="w"/> pixels a row).</summary>
+    public void SetPixels(int x, int y, int w, int h, ReadOnlySpan<byte> rgba)
+    {
+        if (rgba.Length != w * h * 4) throw new ArgumentException($"expected {w * h * 4} bytes, got {rgba.Length}");
+        for (int row = 0; row < h; row++) rgba.Slice(row * w * 4, w * 4).CopyTo(PixelSpan(x, y + row, w));
+    }
+
+    void MarkChanged(int minX, int minY, int maxX, int maxY)
+    {
+        pendingMinX = Math.Min(pendingMinX, minX); pendingMaxX = Math.Max(pendingMaxX, maxX);
+        pendingMinY = Math.Min(pendingMinY, minY); pendingMaxY = Math.Max(pendingMaxY, maxY);
     }
 
     public Color[] GetPixels()

@@ -31,6 +31,7 @@ public sealed class ReviewSession
             Ads = new FakeAds { Ready = false },
             Analytics = new FakeAnalytics(),
             Log = log,
+            Rasterizer = new Desktop.SvgRasterizer(log),
             Assets = new FileAssetSource(GameLauncher.DataFolder, GameScenes.Registry(), log),
         }, width, height);
         Log = log;
