@@ -44,6 +44,7 @@ public static class Tips
             [28] = "Every cup is empty. Read the question to the end.",
             [33] = "The cat looks very pleased with itself.",
             [34] = "It does not ask which months end on day 28.",
+            [38] = "Is the calculator lying the right way up?",
             [39] = "Who would she run to faster than any car?",
             [45] = "We do not need a broken thing.",
             [47] = "Nobody is looking at you, and yet everything is.",
