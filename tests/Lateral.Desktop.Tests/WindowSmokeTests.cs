@@ -32,12 +32,14 @@ public sealed class WindowSmokeTests
     }
 
     [Fact]
-    public void The_close_request_ends_the_game_with_exit_0_and_the_store_intact()
+    public void Without_an_audio_device_the_game_plays_silent_and_the_close_request_ends_it_with_exit_0_and_the_store_intact()
     {
-        using var game = WindowGame.Start(returningOnLevel: 0);
+        using var game = WindowGame.Start(returningOnLevel: 0, noAudio: true);
         Thread.Sleep(8000); // past the boot screen, level 1 running
         Assert.True(X11Close.Request(game.Display, "Lateral") > 0, "no window named Lateral");
-        game.AssertEndsCleanly();
+        var log = game.AssertEndsCleanly();
+        Assert.Single(log, l => l.Contains("sound off"));
+        Assert.Contains(log, l => l.EndsWith("sound off: no audio device"));
         using var store = (SqliteStore)SqliteStore.Open(game.DataDir, new FixedClock(DateTime.UtcNow), new Log());
         Assert.Equal((1, 2), (store.GetInt("GameLevel"), store.GetInt("Level1")));
     }
@@ -57,12 +59,30 @@ public sealed class WindowSmokeTests
         Assert.Equal(2, store.GetInt("Level3")); // Enter started level 3
     }
 
+    [Fact]
+    public void Without_a_display_the_window_is_not_attempted_one_line_says_why_and_the_exit_is_1()
+    {
+        if (!OperatingSystem.IsLinux()) Assert.Skip("only Linux names its display in the environment");
+        var dir = Directory.CreateTempSubdirectory("lateral-smoke").FullName;
+        var (exit, output) = Launch(display: null, dir, "--run-for", "1");
+        Assert.True(exit == 1, $"exit {exit}: {output}");
+        Assert.Contains("no display", output);
+    }
+
     static string RunExe(string? display, params string[] args)
     {
         var dir = Directory.CreateTempSubdirectory("lateral-smoke").FullName;
         var png = Path.Combine(dir, "shot.png");
+        var (exit, output) = Launch(display, dir, [.. args, "--screenshot", png]);
+        Assert.True(exit == 0, $"exit {exit}: {output}");
+        Assert.True(File.Exists(png), "no screenshot");
+        return png;
+    }
+
+    static (int Exit, string Output) Launch(string? display, string dataDir, params string[] args)
+    {
         var start = new ProcessStartInfo("dotnet") { RedirectStandardOutput = true, RedirectStandardError = true };
-        foreach (var a in (string[])[Exe, .. args, "--screenshot", png, "--data-dir", dir]) start.ArgumentList.Add(a);
+        foreach (var a in (string[])[Exe, .. args, "--data-dir", dataDir]) start.ArgumentList.Add(a);
         if (display is null) start.Environment.Remove("DISPLAY");
         else start.Environment["DISPLAY"] = display;
         start.Environment.Remove("WAYLAND_DISPLAY");
@@ -70,9 +90,7 @@ public sealed class WindowSmokeTests
         var stdout = p.StandardOutput.ReadToEndAsync(TestContext.Current.CancellationToken);
         var stderr = p.StandardError.ReadToEndAsync(TestContext.Current.CancellationToken);
         if (!p.WaitForExit(60_000)) p.Kill(true);
-        Assert.True(p.ExitCode == 0, $"exit {p.ExitCode}: {stdout.Result} {stderr.Result}");
-        Assert.True(File.Exists(png), "no screenshot");
-        return png;
+        return (p.ExitCode, stdout.Result + stderr.Result);
     }
 
     // Several distinct colours, and one fixed item where it belongs: the logo's yellow bulb during the boot

@@ -44,6 +44,8 @@ public sealed class DailyReward : Component
         objMask?.SetActive(true);
         if (objContent is not null)
         {
+            // reopened while it was closing: the closing animation would hide the card under its own mask
+            objContent.DoKill();
             objContent.SetActive(true);
             objContent.LocalScale = Vector3.Zero;
             objContent.DoScale(Vector3.One, 0.3f);
@@ -80,6 +82,7 @@ public sealed class DailyReward : Component
         canClick = false;
         DataController.Instance.AddPlayerLigth(rewardCount);
         DataController.Instance.SetGetDailyGift(1);
+        Engine.Services.Sound.Play(Sfx.Gift);
         PlayRewardAnim();
         Analytics.LogEvent(AnalyticsEventNames.dailyReward_OneMultiple, 1);
     }
@@ -123,6 +126,7 @@ public sealed class DailyReward : Component
     {
         DataController.Instance.AddPlayerLigth(rewardCount);
         DataController.Instance.SetGetDailyGift(2);
+        Engine.Services.Sound.Play(Sfx.Gift);
         StartRoutine(DelayClose());
         Analytics.LogEvent(AnalyticsEventNames.viewRewardAds, 1);
         Analytics.LogEvent(AnalyticsEventNames.dailyReward_Bonus, 1);
