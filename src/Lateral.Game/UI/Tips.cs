@@ -43,6 +43,8 @@ public static class Tips
             [29] = "Look at what stands between the moon and the wall.",
             [31] = "Your eyes will not find it. What pulls metal?",
             [35] = "The can is not the only thing that holds water.",
+            [37] = "There is more than one box on this screen.",
+            [41] = "Not everything on your screen belongs to the room.",
             [27] = "What does a panda have that this bear does not?",
             [28] = "Every cup is empty. Read the question to the end.",
             [33] = "The cat looks very pleased with itself.",
