@@ -37,6 +37,7 @@ public static class Tips
             [19] = "In daylight every sheep here is white.",
             [20] = "You just need to move a little bit.",
             [21] = "He is facing you.",
+            [22] = "The answer is printed on every ticket, just not where you can see it yet.",
             [23] = "Big things can look small, and small things big.",
             [25] = "The crow cannot get lower. Can the water get higher?",
             [27] = "What does a panda have that this bear does not?",
