@@ -41,6 +41,7 @@ public static class Tips
             [23] = "Big things can look small, and small things big.",
             [24] = "The basket is empty. Who sleeps in it?",
             [25] = "The crow cannot get lower. Can the water get higher?",
+            [26] = "Rex is not the only pet on this phone.",
             [27] = "What does a panda have that this bear does not?",
             [28] = "Every cup is empty. Read the question to the end.",
             [33] = "The cat looks very pleased with itself.",
