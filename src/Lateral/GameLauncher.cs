@@ -11,10 +11,15 @@ public static class GameLauncher
 {
     public static int Run(LaunchSettings settings, Action<Engine, LaunchSettings> loadFirstScene)
     {
+        if (!settings.Headless && DisplayCheck.Problem() is { } noWindow)
+        {
+            Console.Error.WriteLine($"lateral: {noWindow}");
+            return 1;
+        }
         try { Directory.CreateDirectory(settings.DataDir); }
         catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
         {
-            Console.Error.WriteLine($"lateral: the data folder {settings.DataDir} cannot be created: {ex.Message}");
+            Console.Error.WriteLine($"lateral: --data-dir: the folder {settings.DataDir} cannot be created: {ex.Message}");
             return 1;
         }
         var options = new RunOptions(settings.RunFor, settings.Screenshot);
