@@ -44,10 +44,11 @@ public static class GameLauncher
         return code;
     }
 
-    sealed record Game(DesktopShell Shell, IDisposable Analytics, IDisposable LogFile, IDisposable? Store) : IDisposable
+    sealed record Game(DesktopShell Shell, IDisposable Analytics, IDisposable LogFile, IDisposable? Store, IDisposable Sound) : IDisposable
     {
         public void Dispose()
         {
+            Sound.Dispose();
             Analytics.Dispose();
             Store?.Dispose();
             LogFile.Dispose();
@@ -64,10 +65,12 @@ public static class GameLauncher
         var analytics = new JsonlAnalytics(Path.Combine(settings.DataDir, "analytics.jsonl"), clock);
         ads.Log = analytics.Log = log;
         var store = SqliteStore.Open(settings.DataDir, clock, log);
+        var sound = settings.Headless ? RaylibSound.Silent(log, "headless") : RaylibSound.Start(log);
         var engine = new Engine(new EngineServices
         {
             Ads = ads,
             Analytics = analytics,
+            Sound = sound,
             Clock = clock,
             Device = new OsDeviceInfo(),
             Log = log,
@@ -76,7 +79,7 @@ public static class GameLauncher
             Assets = new FileAssetSource(DataFolder, GameScenes.Registry(), log),
         });
         loadFirstScene(engine, settings);
-        return new Game(new DesktopShell(engine, ads, analytics), analytics, logFile, store as IDisposable);
+        return new Game(new DesktopShell(engine, ads, analytics, sound), analytics, logFile, store as IDisposable, sound);
     }
 
     /// <summary>The read-only data folder beside the executable: the asset pack, scenes and built-in resources.</summary>

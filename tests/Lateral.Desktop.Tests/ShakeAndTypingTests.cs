@@ -106,4 +106,26 @@ public sealed class ShakeAndTypingTests
         Frame(Keys(), Key.Escape);                    // pressed afresh: the game's
         Assert.True(engine.Input.GetKey(Key.Escape));
     }
+
+    [Fact]
+    public void A_key_tapped_and_released_between_two_frames_is_still_pressed_for_the_game()
+    {
+        var engine = new Engine();
+        var shell = new DesktopShell(engine, new DesktopAds(AdsMode.Ready));
+        var k = Keys();
+        k.Pressed.Add(Key.Alpha7);                   // down and up again before the frame: not held any more
+        shell.Input(default, k, Letterbox.Fit(450, 800), Dt);
+        bool seen = false;
+        var node = new Node("Probe");
+        node.AddComponent(new KeyProbe(() => seen |= engine.Input.GetKeyDown(Key.Alpha7)));
+        engine.Scenes.ActiveScene.Add(node);
+        engine.Frame(Dt);
+        Assert.True(seen);
+        Assert.False(engine.Input.GetKey(Key.Alpha7));
+    }
+
+    sealed class KeyProbe(Action onUpdate) : Component
+    {
+        protected override void Update() => onUpdate();
+    }
 }

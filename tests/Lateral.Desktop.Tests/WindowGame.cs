@@ -13,7 +13,7 @@ internal sealed class WindowGame : IDisposable
     readonly Process process;
     readonly Task<string> stdout, stderr;
 
-    WindowGame(Xvfb? xvfb, string display, string dataDir)
+    WindowGame(Xvfb? xvfb, string display, string dataDir, bool noAudio)
     {
         this.xvfb = xvfb;
         Display = display;
@@ -22,6 +22,12 @@ internal sealed class WindowGame : IDisposable
         foreach (var a in new[] { Path.Combine(AppContext.BaseDirectory, "Lateral.dll"), "--data-dir", dataDir }) start.ArgumentList.Add(a);
         start.Environment["DISPLAY"] = display;
         start.Environment.Remove("WAYLAND_DISPLAY");
+        if (noAudio)
+        {
+            // no sound server and no ALSA configuration: the machine has no audio device as far as the game can tell
+            start.Environment["PULSE_SERVER"] = "unix:" + Path.Combine(dataDir, "no-such-socket");
+            start.Environment["ALSA_CONFIG_PATH"] = Path.Combine(dataDir, "no-such-file");
+        }
         process = Process.Start(start)!;
         stdout = process.StandardOutput.ReadToEndAsync();
         stderr = process.StandardError.ReadToEndAsync();
@@ -31,7 +37,7 @@ internal sealed class WindowGame : IDisposable
     public string DataDir { get; }
 
     /// <summary>A first launch (<paramref name="returningOnLevel"/> 0), or a returning player on that level who has had today's gift.</summary>
-    public static WindowGame Start(int returningOnLevel)
+    public static WindowGame Start(int returningOnLevel, bool noAudio = false)
     {
         if (!OnPath("xdotool")) Assert.Skip("xdotool is not installed");
         var xvfb = Xvfb.Start();
@@ -45,7 +51,7 @@ internal sealed class WindowGame : IDisposable
             store.SetInt("Level" + returningOnLevel, 2);
             foreach (var (key, value) in new[] { ("FreshTime", int.MaxValue), ("DailyGiftState", 2), ("IsShownGiftPanelOnDay", 1) }) store.SetInt(key, value);
         }
-        return new WindowGame(xvfb, xvfb.Display, dir);
+        return new WindowGame(xvfb, xvfb.Display, dir, noAudio);
     }
 
     /// <summary>Runs xdotool against the game's display.</summary>
@@ -67,14 +73,15 @@ internal sealed class WindowGame : IDisposable
         Xdotool("mouseup", "1");
     }
 
-    /// <summary>The game ends by itself within a few seconds, with exit code 0 and no error in its log.</summary>
-    public void AssertEndsCleanly()
+    /// <summary>The game ends by itself within a few seconds, with exit code 0 and no error in its log; the log's lines.</summary>
+    public string[] AssertEndsCleanly()
     {
         Assert.True(process.WaitForExit(10_000), "the game is still running");
         Assert.True(process.ExitCode == 0, $"exit {process.ExitCode}: {stdout.Result} {stderr.Result}");
-        var log = File.ReadAllText(Path.Combine(DataDir, "game.log"));
-        Assert.DoesNotContain("ERROR", log);
+        var log = File.ReadAllLines(Path.Combine(DataDir, "game.log"));
+        Assert.DoesNotContain(log, l => l.Contains("ERROR"));
         Assert.Empty(Directory.GetFiles(DataDir, "progress.db.corrupt*"));
+        return log;
     }
 
     static bool OnPath(string name) =>

@@ -32,12 +32,14 @@ public sealed class WindowSmokeTests
     }
 
     [Fact]
-    public void The_close_request_ends_the_game_with_exit_0_and_the_store_intact()
+    public void Without_an_audio_device_the_game_plays_silent_and_the_close_request_ends_it_with_exit_0_and_the_store_intact()
     {
-        using var game = WindowGame.Start(returningOnLevel: 0);
+        using var game = WindowGame.Start(returningOnLevel: 0, noAudio: true);
         Thread.Sleep(8000); // past the boot screen, level 1 running
         Assert.True(X11Close.Request(game.Display, "Lateral") > 0, "no window named Lateral");
-        game.AssertEndsCleanly();
+        var log = game.AssertEndsCleanly();
+        Assert.Single(log, l => l.Contains("sound off"));
+        Assert.Contains(log, l => l.EndsWith("sound off: no audio device"));
         using var store = (SqliteStore)SqliteStore.Open(game.DataDir, new FixedClock(DateTime.UtcNow), new Log());
         Assert.Equal((1, 2), (store.GetInt("GameLevel"), store.GetInt("Level1")));
     }

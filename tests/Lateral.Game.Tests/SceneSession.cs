@@ -25,7 +25,7 @@ internal sealed class SceneSession
         setup?.Invoke(Store);
         var log = new Log();
         var assets = new FileAssetSource(Path.Combine(AppContext.BaseDirectory, "data"), ContentTests.Registry(), log);
-        Host = new HeadlessHost(new EngineServices { Store = Store, Ads = Ads, Analytics = Analytics, Assets = assets, Log = log });
+        Host = new HeadlessHost(new EngineServices { Store = Store, Ads = Ads, Analytics = Analytics, Sound = Sound, Assets = assets, Log = log });
         Assert.True(Engine.Scenes.LoadScene("Boot"));
         if (boot) Host.Seconds(6.6f);
     }
@@ -35,6 +35,7 @@ internal sealed class SceneSession
     public MemoryStore Store { get; } = new();
     public FakeAds Ads { get; } = new();
     public FakeAnalytics Analytics { get; } = new();
+    public FakeSound Sound { get; } = new();
 
     public Node Root => Engine.Scenes.ActiveScene.Roots.Single(r => r.Name == "GameScene");
 

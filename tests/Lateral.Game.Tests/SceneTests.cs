@@ -108,9 +108,11 @@ public class SceneTests
             store.SetInt("FreshTime", 0);
         });
         Assert.True(s["DailyGift/Card"].ActiveSelf);
+        s.Sound.Played.Clear();
         s.Tap("DailyGift/Card/Take");
         Assert.Equal(210, s.Store.GetInt("Light"));
         s.Host.Seconds(1.6f);
+        Assert.Equal([Sfx.Button, Sfx.Gift], s.Sound.Played);
         Assert.True(s["DailyGift/Card/Bonus"].ActiveSelf);
         s.Tap("DailyGift/Card/Later");
         s.Host.Seconds(0.4f);
@@ -126,8 +128,10 @@ public class SceneTests
         s.Host.Frames(1);
         Assert.Equal(235, s.Store.GetInt("Light"));
         Assert.False(s["WatchPanel/Panel"].ActiveSelf);
+        s.Sound.Played.Clear();
         s.Host.Seconds(3f);
         Assert.Equal("235", s.TextOf("GamingUI/TopBar/Lights/Count"));
+        Assert.Equal([Sfx.Reward, Sfx.Count], s.Sound.Played);  // the particles arrive, then the counter counts up
         s.AssertNoErrors();
     }
 
@@ -136,6 +140,7 @@ public class SceneTests
     {
         var s = new SceneSession(store => SceneSession.Returning(store, 3, lights: 50));
         s.Tap("UIStart/Play");
+        s.Sound.Played.Clear();
         s.Tap("GamingUI/BottomBar/Skip");
         Assert.True(s["UIPass"].ActiveSelf);
         Assert.False(s["GamingUI"].ActiveSelf);
@@ -143,6 +148,7 @@ public class SceneTests
         s.Tap("UIPass/NextLevel");
         Assert.False(s["UIPass"].ActiveSelf);
         Assert.True(s["UIRate"].ActiveSelf);
+        Assert.Equal([Sfx.Button, Sfx.Celebrate, Sfx.Button, Sfx.Panel], s.Sound.Played);  // no tick: a skip is not a pass
         s.Tap("UIRate/Card/Stars/Star2");
         Assert.Equal([true, true, false, false, false], Enumerable.Range(1, 5).Select(i => s[$"UIRate/Card/Stars/Star{i}/Fill"].ActiveSelf));
         s.Tap("UIRate/Card/Rate");
@@ -163,8 +169,10 @@ public class SceneTests
         s.Host.Seconds(0.5f);
         s.Tap("OtherLevel/LuckyLevel(Clone)/Card/Bag2");
         Assert.True(s.Ads.IsShowing);
+        s.Sound.Played.Clear();
         s.Ads.FinishWatching();
         s.Host.Frames(1);
+        Assert.Equal([Sfx.Reveal], s.Sound.Played);
         int won = s.Store.GetInt("Light");
         Assert.Contains(won, new[] { 25, 50 });
         var others = new[] { "Bag1", "Bag3" }.Select(b => s.TextOf($"OtherLevel/LuckyLevel(Clone)/Card/{b}/Amount")).Order().ToArray();
@@ -172,6 +180,7 @@ public class SceneTests
         s.Host.Seconds(6.2f);
         Assert.Null(s["OtherLevel"].Find("LuckyLevel(Clone)"));
         Assert.Equal(won.ToString(), s.TextOf("PopUI/Congratulation(Clone)/Card/Amount"));
+        Assert.Equal(new[] { Sfx.Reveal, Sfx.Reward, Sfx.Count, Sfx.Panel }.Order(), s.Sound.Played.Order());
         s.Host.Seconds(0.5f);
         s.Tap("PopUI/Congratulation(Clone)/Card/OK");
         Assert.Null(s["PopUI"].Find("Congratulation(Clone)"));
@@ -253,6 +262,10 @@ public class SceneTests
         Assert.False(s["GamePanel"].ActiveSelf);
         Assert.All(Enumerable.Range(1, levels), i => Assert.Equal(1, s.Store.GetInt("Level" + i)));
         Assert.Equal(levels, s.Store.GetInt("GameLevel"));
+        Assert.Equal(levels, s.Sound.Played.Count(p => p == Sfx.Pass));
+        Assert.Equal(levels, s.Sound.Played.Count(p => p == Sfx.Celebrate));
+        Assert.Contains(Sfx.Tap, s.Sound.Played);
+        Assert.Equal(s.Sound.Played.Count(p => p == Sfx.PickUp), s.Sound.Played.Count(p => p == Sfx.Drop));
         Assert.Equal(Enumerable.Range(1, levels).Select(i => "completeCurLevel_" + i), s.Analytics.Events.Select(e => e.Name).Where(n => n.StartsWith("completeCurLevel_")));
         s.AssertNoErrors();
     }

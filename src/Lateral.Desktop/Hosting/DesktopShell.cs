@@ -15,17 +15,19 @@ public sealed class DesktopShell
     readonly HashSet<Key> heldForOverlay = [];
     bool swallow;
 
-    public DesktopShell(Engine engine, DesktopAds ads, JsonlAnalytics? analytics = null)
+    public DesktopShell(Engine engine, DesktopAds ads, JsonlAnalytics? analytics = null, RaylibSound? sound = null)
     {
         Engine = engine;
         this.ads = ads;
         Analytics = analytics;
+        Sound = sound;
         Ad = new AdOverlay(ads);
         Keyboard = new KeyboardOverlay(engine.Input.Keyboard);
     }
 
     public Engine Engine { get; }
     public JsonlAnalytics? Analytics { get; }
+    public RaylibSound? Sound { get; }
     public TouchMapper Touches { get; } = new();
     public ShakeDetector Shake { get; } = new();
     public TextEntry TextEntry { get; } = new();
@@ -82,10 +84,15 @@ public sealed class DesktopShell
     {
         ads.Tick(dt);
         Engine.Frame(dt);
+        Sound?.Update();
     }
 
     /// <summary>The window was minimised or restored.</summary>
-    public void SetVisible(bool visible) => Analytics?.SetVisible(visible);
+    public void SetVisible(bool visible)
+    {
+        Analytics?.SetVisible(visible);
+        Sound?.SetVisible(visible);
+    }
 
     public void Draw(SceneRenderer renderer)
     {

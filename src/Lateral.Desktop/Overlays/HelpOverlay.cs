@@ -15,7 +15,7 @@ public sealed class HelpOverlay
         ("Right button + quick shake", "shake the mouse side to side to shake the device (or Ctrl + Shift + S)"),
         ("Keyboard", "types into an open text box: Enter done, Esc cancel"),
         ("Esc / Enter or Space", "close the panel on top / press its main button"),
-        ("F11 or Alt + Enter", "fullscreen on or off"),
+        ("F11 or Alt + Enter / M", "fullscreen on or off / sound and music off or on"),
         ("F1 or ?", "show or hide this help"),
     ];
 

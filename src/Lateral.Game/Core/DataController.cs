@@ -34,6 +34,8 @@ public sealed class DataController : Component
     protected override void Awake()
     {
         Instance = this;
+        Engine.Services.Sound.SoundOn = GetSoundOn();
+        Engine.Services.Sound.MusicOn = GetMusicOn();
         using (var pack = Engine.Services.Assets.OpenPack(DownLoadManager.PackName))
             if (pack is not null && LevelRun.Of(pack.TemplateNames) is > 0 and var run) MaxLevels = run;
         if (isDev && CurGameLevel > MaxLevels) MaxLevels = CurGameLevel; // a level made ahead of the run can be tried
@@ -166,6 +168,22 @@ public sealed class DataController : Component
     public void SetIsNotFirstLog() => Set("FirstLog", 0);
     public bool GetIsGetNotified() => Get("IsGetNotified") == 1;
     public void SetIsGetNotified(bool i) => Set("IsGetNotified", i ? 1 : 0);
+    // the two sound switches, on until the player turns them off
+    public bool GetSoundOn() => !Store.HasKey("Sound") || Get("Sound") != 0;
+    public bool GetMusicOn() => !Store.HasKey("Music") || Get("Music") != 0;
+
+    public void SetSoundOn(bool on)
+    {
+        Set("Sound", on ? 1 : 0);
+        Engine.Services.Sound.SoundOn = on;
+    }
+
+    public void SetMusicOn(bool on)
+    {
+        Set("Music", on ? 1 : 0);
+        Engine.Services.Sound.MusicOn = on;
+    }
+
     public bool GetCanShowGuide() => CanShowedGuide;
     public void SetCantShowGuide() => CanShowedGuide = false;
     public bool GetLevel_07_Guide_State() => canShowGuide_Level_07;

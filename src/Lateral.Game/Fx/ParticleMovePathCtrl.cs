@@ -13,6 +13,8 @@ public sealed class ParticleMovePathCtrl : Component
     ParticleSystem? _particleSystem;
     Particle[] _particle = [];
     int arrCount;
+    bool arrived;
+    const float ArrivalDistance = 0.3f;
     public Node? target;
     public float speed = 5f;
     public bool startMove;
@@ -30,6 +32,7 @@ public sealed class ParticleMovePathCtrl : Component
             _particle = new Particle[_particleSystem.MaxParticles];
         }
         _particleSystem?.Play();
+        arrived = false;
         StartRoutine(SetStartMove());
     }
 
@@ -48,13 +51,20 @@ public sealed class ParticleMovePathCtrl : Component
         if (!startMove || !Node.Alive(target) || _particleSystem is null || !_particleSystem.IsPlaying) return;
         arrCount = _particleSystem.GetParticles(_particle);
         var goal = target.Position;
+        bool reached = false;
         for (int i = 0; i < arrCount; i++)
         {
             var d = goal - _particle[i].Position;
             float m = d.Length();
+            reached |= m < ArrivalDistance;
             var dir = m > 0.00001f ? d / m : Vector3.Zero;
             _particle[i].Velocity = dir * speed;
         }
         _particleSystem.SetParticles(_particle, arrCount);
+        if (reached && !arrived)
+        {
+            arrived = true;
+            Engine.Services.Sound.Play(Core.Sfx.Reward);
+        }
     }
 }

@@ -26,6 +26,7 @@ public sealed class Match : Component
         // Lit once: the burning match may brush an area again on its way, which must not end the level twice.
         if (!Area1 || !Area2 || lit) return;
         lit = true;
+        Engine.Services.Sound.Play(Sfx.Pass);
         Fire?.SetActive(true);
         Mask?.SetActive(true);
         fiewAnimator?.SetBool("canFire", true);

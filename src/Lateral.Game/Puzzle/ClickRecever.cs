@@ -37,6 +37,7 @@ public sealed class ClickRecever : Component, IPointerRelay,
     Vector3 originPositon;
     Tween? flight;
     readonly List<RaycastResult> hits = [];
+    bool carrying;
     bool passing;
 
     static GameConfig Config => GameConfig.Instance;
@@ -139,6 +140,7 @@ public sealed class ClickRecever : Component, IPointerRelay,
                 airPlane?.SetActive(true);
                 flyAnimator?.SetBool("CanFly", true);
                 isShowed = true;
+                Sound(Sfx.Airplane);
                 FlyLogic();
             }
             else timer = Config.NoAcTionTime;
@@ -187,11 +189,15 @@ public sealed class ClickRecever : Component, IPointerRelay,
 
     public void OnPointerClick(PointerEventData e)
     {
-        PassEvent(e, ExecuteEvents.PointerClick);
+        if (PassEvent(e, ExecuteEvents.PointerClick) && !e.Dragging) Sound(Sfx.Tap);
         if (!e.Dragging && NoFingerHeld(TouchPhase.Ended)) gestureTarget = null;
     }
 
-    public void OnBeginDrag(PointerEventData e) => PassEvent(e, ExecuteEvents.BeginDrag);
+    public void OnBeginDrag(PointerEventData e)
+    {
+        carrying = PassEvent(e, ExecuteEvents.BeginDrag);
+        if (carrying) Sound(Sfx.PickUp);
+    }
 
     public void OnDrag(PointerEventData e)
     {
@@ -205,7 +211,9 @@ public sealed class ClickRecever : Component, IPointerRelay,
 
     public void OnEndDrag(PointerEventData e)
     {
-        PassEvent(e, ExecuteEvents.EndDrag);
+        // a drop is heard only after a pick-up: some objects take the end of a drag without its start
+        if (PassEvent(e, ExecuteEvents.EndDrag) && carrying) Sound(Sfx.Drop);
+        carrying = false;
         if (NoFingerHeld(TouchPhase.Ended)) gestureTarget = null;
     }
 
@@ -218,23 +226,25 @@ public sealed class ClickRecever : Component, IPointerRelay,
     }
 
     /// <summary>
-    /// Delivers the event to the gesture's object (only that object, no parents). The object under the
+    /// Delivers the event to the gesture's object (only that object, no parents); true when it handled it. The object under the
     /// pointer, any catcher and any event re-sent from inside a re-send are skipped: a drag that starts on a
     /// child without a drag handler (the airplane) bubbles up to the catcher, and re-sending it to a catcher
     /// would never end.
     /// </summary>
-    void PassEvent<T>(PointerEventData e, Action<T, PointerEventData> handler) where T : class, IEventHandler
+    bool PassEvent<T>(PointerEventData e, Action<T, PointerEventData> handler) where T : class, IEventHandler
     {
         timer = Config.NoAcTionTime;
-        if (passing) return;
+        if (passing) return false;
         passing = true;
         try
         {
             if (!Node.Alive(gestureTarget)) gestureTarget = FirstBelow(e);
-            if (gestureTarget is not null) ExecuteEvents.Execute(gestureTarget, e, handler);
+            return gestureTarget is not null && ExecuteEvents.Execute(gestureTarget, e, handler);
         }
         finally { passing = false; }
     }
+
+    void Sound(string name) => Engine.Services.Sound.Play(name);
 
     Node? FirstBelow(PointerEventData e)
     {

@@ -15,6 +15,7 @@ public abstract class Judge : Component
 
     protected virtual void Pass()
     {
+        Engine.Services.Sound.Play(Sfx.Pass);
         Levels.Payoff.PlayIn(Node);
         imgPass?.SetActive(true);
         Mask?.SetActive(true);
@@ -24,6 +25,7 @@ public abstract class Judge : Component
 
     protected virtual void Fail()
     {
+        Engine.Services.Sound.Play(Sfx.Fail);
         ClickRecever.Instance?.CheckAirPlaneEvent();
         imgFail?.SetActive(true);
         Invoke(nameof(FailEvent), 0.5f);

@@ -80,6 +80,7 @@ public sealed class DailyReward : Component
         canClick = false;
         DataController.Instance.AddPlayerLigth(rewardCount);
         DataController.Instance.SetGetDailyGift(1);
+        Engine.Services.Sound.Play(Sfx.Gift);
         PlayRewardAnim();
         Analytics.LogEvent(AnalyticsEventNames.dailyReward_OneMultiple, 1);
     }
@@ -123,6 +124,7 @@ public sealed class DailyReward : Component
     {
         DataController.Instance.AddPlayerLigth(rewardCount);
         DataController.Instance.SetGetDailyGift(2);
+        Engine.Services.Sound.Play(Sfx.Gift);
         StartRoutine(DelayClose());
         Analytics.LogEvent(AnalyticsEventNames.viewRewardAds, 1);
         Analytics.LogEvent(AnalyticsEventNames.dailyReward_Bonus, 1);

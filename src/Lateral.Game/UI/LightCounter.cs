@@ -22,6 +22,7 @@ internal static class LightCounter
             return;
         }
         running?.Kill();
+        owner.Engine.Services.Sound.Play(Sfx.Count);
         int value = originalLight;
         running = owner.Engine.Tweens.To(() => value, v => value = v, data.GetPlayerLight(), CountUpSeconds)
             .SetLink(owner.Node)

@@ -111,6 +111,7 @@ public sealed class LuckyLevel : Component
         if (reward is null) return;
         if (curBtn is not null && btn_txt.TryGetValue(curBtn, out var label)) reward.Position = label.Node.Position;
         reward.SetActive(true);
+        Engine.Services.Sound.Play(Sfx.Reveal);
         reward.DoScale(Vector3.One, 2f).SetEase(Ease.InOutElastic).OnComplete(() =>
         {
             animator?.SetBool("CanPlay", true);

@@ -1,3 +1,4 @@
+using Lateral.Game.Core;
 using Lateral.Platform;
 
 namespace Lateral.Game.UI;
@@ -5,12 +6,19 @@ namespace Lateral.Game.UI;
 /// <summary>
 /// A panel's keyboard controls: Esc presses its back or close control, Enter or Space its main button
 /// (the first of <see cref="main"/> a tap could reach). Only the topmost open panel answers
-/// (<see cref="KeyboardShortcuts"/>); a panel without such a control ignores the key.
+/// (<see cref="KeyboardShortcuts"/>); a panel without such a control ignores the key. Opening the panel
+/// plays <see cref="openSound"/>.
 /// </summary>
 public sealed class PanelKeys : Component
 {
     public Button? back;
     public List<Button> main = [];
+    public string openSound = Sfx.Panel;
+
+    protected override void OnEnable()
+    {
+        if (openSound.Length > 0) Engine.Services.Sound.Play(openSound);
+    }
 
     public bool Back() => Tappable(back) && back!.Press();
 

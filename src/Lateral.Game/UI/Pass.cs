@@ -53,6 +53,7 @@ public sealed class Pass : Component
     {
         btnNextLevel?.Node.SetActive(false);
         celebration?.PlayDefault(false);
+        Engine.Services.Sound.Play(Sfx.Celebrate);
         particle?.Play();
         yield return new WaitForSeconds(1.5f);
         btnNextLevel?.Node.SetActive(true);

@@ -24,6 +24,14 @@ public sealed class SettingUIScript : Component
     public Node? UIContact;
     /// <summary>Ends the game (the desktop's close, from inside).</summary>
     public Button? btnQuit;
+    public Button? btnSound;
+    public Button? btnMusic;
+    public Image? imgSound;
+    public Image? imgMusic;
+    public Text? txtSound;
+    public Text? txtMusic;
+
+    static readonly Color OnColor = Color.Parse("#34b46f"), OffColor = Color.Parse("#9aa3bd");
 
     Tween? countUp;
 
@@ -37,12 +45,28 @@ public sealed class SettingUIScript : Component
         btnPolice?.OnClick.AddListener(() => Policy.Instance?.Open(Tips.Private));
         btnContace?.OnClick.AddListener(() => UIContact?.SetActive(true));
         btnQuit?.OnClick.AddListener(Engine.RequestQuit);
+        btnSound?.OnClick.AddListener(() => { DataController.Instance.SetSoundOn(!DataController.Instance.GetSoundOn()); RefreshSwitches(); });
+        btnMusic?.OnClick.AddListener(() => { DataController.Instance.SetMusicOn(!DataController.Instance.GetMusicOn()); RefreshSwitches(); });
     }
 
     protected override void OnEnable()
     {
         GameUI.Instance?.AddPanelObj(Node);
         RefreshLight(false, 0);
+        RefreshSwitches();
+    }
+
+    /// <summary>Shows the stored state of the Sound and Music switches.</summary>
+    public void RefreshSwitches()
+    {
+        Show(imgSound, txtSound, DataController.Instance.GetSoundOn());
+        Show(imgMusic, txtMusic, DataController.Instance.GetMusicOn());
+    }
+
+    static void Show(Image? pill, Text? label, bool on)
+    {
+        if (pill is not null) pill.Color = on ? OnColor : OffColor;
+        if (label is not null) label.Content = on ? "On" : "Off";
     }
 
     void btnBackOnClick()

@@ -5,6 +5,7 @@ public sealed class EngineServices
 {
     public IAdsService Ads { get; init; } = new FakeAds();
     public IAnalyticsService Analytics { get; init; } = new FakeAnalytics();
+    public ISoundService Sound { get; init; } = new FakeSound();
     public IClock Clock { get; init; } = new FixedClock(new DateTime(2026, 1, 1, 12, 0, 0, DateTimeKind.Utc));
     public IKeyValueStore Store { get; init; } = new MemoryStore();
     public IAssetSource Assets { get; init; } = new EmptyAssetSource();

@@ -15,12 +15,15 @@ public sealed class OnScreenKeyboard
     public KeyboardStatus Status { get; private set; } = KeyboardStatus.Done;
     public KeyboardType Type { get; private set; }
     public int CharacterLimit { get; private set; }
+    /// <summary>Where the text being edited is shown (screen pixels, y up), if a box on screen shows it; the backend keeps clear of it.</summary>
+    public Rect? FieldRect { get; private set; }
 
     /// <summary>Increments with each <see cref="Open"/>, so a backend can tell a new request from the same one.</summary>
     public int Generation { get; private set; }
 
-    public void Open(string text, KeyboardType type = KeyboardType.Default, int characterLimit = 0)
+    public void Open(string text, KeyboardType type = KeyboardType.Default, int characterLimit = 0, Rect? fieldRect = null)
     {
+        FieldRect = fieldRect;
         Text = text;
         Type = type;
         CharacterLimit = characterLimit;

@@ -57,3 +57,13 @@ public sealed class MemoryStore : IKeyValueStore
     public bool HasKey(string key) => values.ContainsKey(key);
     public IReadOnlyDictionary<string, int> Snapshot() => new Dictionary<string, int>(values);
 }
+
+/// <summary>Sound for tests: records every effect a player would hear (none while sound is off).</summary>
+public sealed class FakeSound : ISoundService
+{
+    public List<string> Played { get; } = [];
+    public bool SoundOn { get; set; } = true;
+    public bool MusicOn { get; set; } = true;
+
+    public void Play(string name) { if (SoundOn) Played.Add(name); }
+}

@@ -25,6 +25,8 @@ public sealed class Button : Component, IPointerClickHandler, IPointerDownHandle
     public bool Interactable = true;
     /// <summary>Scale of the node while pressed (1: no change).</summary>
     public float PressedScale = 0.95f;
+    /// <summary>The sound effect of a click ("" for none).</summary>
+    public string Sound = "button";
     /// <summary>The keyboard key that clicks this button too (<see cref="Platform.Key.None"/>: none).</summary>
     public Key Key;
 
@@ -43,8 +45,14 @@ public sealed class Button : Component, IPointerClickHandler, IPointerDownHandle
     public bool Press()
     {
         if (!IsInteractable) return false;
-        OnClick.Invoke();
+        Click();
         return true;
+    }
+
+    void Click()
+    {
+        if (Sound.Length > 0) Engine.Services.Sound.Play(Sound);
+        OnClick.Invoke();
     }
 
     public void OnPointerDown(PointerEventData e) => pointerPressed = IsInteractable;
@@ -58,7 +66,7 @@ public sealed class Button : Component, IPointerClickHandler, IPointerDownHandle
         if (keyPressed && !Input.GetKey(Key)) keyPressed = false;
         if (!Input.GetKeyDown(Key) || !IsInteractable || !Reachable()) return;
         keyPressed = true;
-        OnClick.Invoke();
+        Click();
     }
 
     /// <summary>True when the first thing under the button's centre (a relay aside) is the button or part of it.</summary>
