@@ -48,25 +48,21 @@ public sealed class CommandLineTests
     }
 
     [Fact]
-    public async Task Without_a_display_a_window_run_ends_at_once_with_one_line_and_exit_1()
+    public async Task A_display_that_does_not_answer_ends_a_window_run_at_once_with_one_line_and_exit_1()
     {
         if (!OperatingSystem.IsLinux()) Assert.Skip("the display is checked on Linux");
         var dir = Directory.CreateTempSubdirectory("lateral-nodisplay").FullName;
         try
         {
-            foreach (var display in new[] { null, ":1023" }) // none, and one nobody answers
-            {
-                var start = new System.Diagnostics.ProcessStartInfo("dotnet") { RedirectStandardOutput = true, RedirectStandardError = true };
-                foreach (var a in new[] { Path.Combine(AppContext.BaseDirectory, "Lateral.dll"), "--data-dir", dir }) start.ArgumentList.Add(a);
-                if (display is null) start.Environment.Remove("DISPLAY");
-                else start.Environment["DISPLAY"] = display;
-                start.Environment.Remove("WAYLAND_DISPLAY");
-                using var p = System.Diagnostics.Process.Start(start)!;
-                var err = await p.StandardError.ReadToEndAsync(TestContext.Current.CancellationToken);
-                if (!p.WaitForExit(30_000)) p.Kill(true);
-                Assert.Equal(1, p.ExitCode);
-                Assert.Contains("--headless", Assert.Single(err.TrimEnd().Split('\n')));
-            }
+            var start = new System.Diagnostics.ProcessStartInfo("dotnet") { RedirectStandardOutput = true, RedirectStandardError = true };
+            foreach (var a in new[] { Path.Combine(AppContext.BaseDirectory, "Lateral.dll"), "--data-dir", dir }) start.ArgumentList.Add(a);
+            start.Environment["DISPLAY"] = ":1023"; // named, but no server (no display at all: WindowSmokeTests)
+            start.Environment.Remove("WAYLAND_DISPLAY");
+            using var p = System.Diagnostics.Process.Start(start)!;
+            var err = await p.StandardError.ReadToEndAsync(TestContext.Current.CancellationToken);
+            if (!p.WaitForExit(30_000)) p.Kill(true);
+            Assert.Equal(1, p.ExitCode);
+            Assert.Contains(":1023 cannot be reached", Assert.Single(err.TrimEnd().Split('\n')));
         }
         finally { Directory.Delete(dir, true); }
     }
