@@ -3,7 +3,11 @@ using Lateral.Platform;
 
 namespace Lateral.Desktop.Tests;
 
-/// <summary>The game data as the launch finds it: anything the run needs that is missing or damaged is one line and no start.</summary>
+/// <summary>
+/// The game data as the launch finds it: anything the run needs that is missing or damaged is one line and no
+/// start. (The data as built starts in the window and review-sheet tests; starting it here too would put a
+/// second game's managers in the singletons that parallel tests read.)
+/// </summary>
 public sealed class LaunchFaultTests
 {
     public static TheoryData<string, Action<string>, string> Damaged => new()
@@ -28,14 +32,6 @@ public sealed class LaunchFaultTests
             Assert.Contains(named, Assert.Single(log.Recent));
         }
         finally { Directory.Delete(data, true); }
-    }
-
-    [Fact]
-    public void The_game_data_as_built_starts_with_no_line()
-    {
-        var (started, log) = Start(Path.Combine(AppContext.BaseDirectory, "data"));
-        Assert.True(started);
-        Assert.DoesNotContain(log.Recent, l => l.StartsWith("ERROR", StringComparison.Ordinal));
     }
 
     static (bool, Log) Start(string data)
