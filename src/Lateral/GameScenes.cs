@@ -19,6 +19,19 @@ public static class GameScenes
         return missing.Length == 0 ? null : $"the game data in {dir} is incomplete (no {string.Join(", ", missing)}); rebuild the game";
     }
 
+    /// <summary>
+    /// Why <c>--level</c> <paramref name="level"/> cannot be played, or null when it can: the pack must hold
+    /// that level (a level made ahead of the run of finished ones may be tried).
+    /// </summary>
+    public static string? CheckLevel(int level)
+    {
+        var log = new Log();
+        using var pack = new FileAssetSource(GameLauncher.DataFolder, Registry(), log).OpenPack(DownLoadManager.PackName);
+        if (pack is null) return null; // reported by the launch itself
+        if (level >= 1 && pack.TemplateNames.Contains("Level" + level.ToString(System.Globalization.CultureInfo.InvariantCulture))) return null;
+        return $"--level {level}: there is no such level (the game has levels 1 to {LevelRun.Of(pack.TemplateNames)})";
+    }
+
     /// <summary>Loads the boot scene; false (logged) when the data folder has none.</summary>
     public static bool Start(Engine engine, LaunchSettings settings)
     {
