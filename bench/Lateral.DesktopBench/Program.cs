@@ -15,6 +15,7 @@ const int Count = 300, Frames = 600, Block = 60, WarmFrames = 120;
 var items = Items(Count);
 
 if (args.Contains("--window")) return WindowCpu(animated: args.Contains("--animated"));
+if (args.Contains("--garbage")) return Lateral.DesktopBench.GarbageBench.Run();
 
 Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
 Raylib.InitWindow(450, 800, "Lateral bench");

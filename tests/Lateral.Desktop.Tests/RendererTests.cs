@@ -175,7 +175,7 @@ public sealed class RendererTests
     public void Lines_wrap_at_spaces_and_break_long_words(string content, float width, string expected)
     {
         var lines = new List<TextLine>();
-        TextLayout.Lines(content, _ => 10, width, true, lines);
+        TextLayout.Lines(content, _ => 10, 1, width, true, lines);
         Assert.Equal(expected, string.Join("|", lines.Select(l => content.Substring(l.Start, l.Length))));
         Assert.All(lines, l => Assert.True(l.Width <= width));
     }

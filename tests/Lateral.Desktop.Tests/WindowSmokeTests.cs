@@ -59,12 +59,30 @@ public sealed class WindowSmokeTests
         Assert.Equal(2, store.GetInt("Level3")); // Enter started level 3
     }
 
+    [Fact]
+    public void Without_a_display_the_window_is_not_attempted_one_line_says_why_and_the_exit_is_1()
+    {
+        if (!OperatingSystem.IsLinux()) Assert.Skip("only Linux names its display in the environment");
+        var dir = Directory.CreateTempSubdirectory("lateral-smoke").FullName;
+        var (exit, output) = Launch(display: null, dir, "--run-for", "1");
+        Assert.True(exit == 1, $"exit {exit}: {output}");
+        Assert.Contains("no display", output);
+    }
+
     static string RunExe(string? display, params string[] args)
     {
         var dir = Directory.CreateTempSubdirectory("lateral-smoke").FullName;
         var png = Path.Combine(dir, "shot.png");
+        var (exit, output) = Launch(display, dir, [.. args, "--screenshot", png]);
+        Assert.True(exit == 0, $"exit {exit}: {output}");
+        Assert.True(File.Exists(png), "no screenshot");
+        return png;
+    }
+
+    static (int Exit, string Output) Launch(string? display, string dataDir, params string[] args)
+    {
         var start = new ProcessStartInfo("dotnet") { RedirectStandardOutput = true, RedirectStandardError = true };
-        foreach (var a in (string[])[Exe, .. args, "--screenshot", png, "--data-dir", dir]) start.ArgumentList.Add(a);
+        foreach (var a in (string[])[Exe, .. args, "--data-dir", dataDir]) start.ArgumentList.Add(a);
         if (display is null) start.Environment.Remove("DISPLAY");
         else start.Environment["DISPLAY"] = display;
         start.Environment.Remove("WAYLAND_DISPLAY");
@@ -72,9 +90,7 @@ public sealed class WindowSmokeTests
         var stdout = p.StandardOutput.ReadToEndAsync(TestContext.Current.CancellationToken);
         var stderr = p.StandardError.ReadToEndAsync(TestContext.Current.CancellationToken);
         if (!p.WaitForExit(60_000)) p.Kill(true);
-        Assert.True(p.ExitCode == 0, $"exit {p.ExitCode}: {stdout.Result} {stderr.Result}");
-        Assert.True(File.Exists(png), "no screenshot");
-        return png;
+        return (p.ExitCode, stdout.Result + stderr.Result);
     }
 
     // Several distinct colours, and one fixed item where it belongs: the logo's yellow bulb during the boot

@@ -21,7 +21,7 @@ public class FirstLevelsTests
         f.Host.Tap(sign);
         f.Host.Tap(sign);                                    // a second tap during the wiggle does not add to it
         f.Host.Seconds(0.6f);
-        Assert.All(Enumerable.Range(1, 4), i => Assert.True(f.Find("Trail/Dot" + i).ActiveSelf));
+        Assert.All(Enumerable.Range(1, 5), i => Assert.True(f.Find("Trail/Dot" + i).ActiveSelf));
         Assert.InRange(sign.LocalEulerAngles.Z, -0.5f, 0.5f);
         Assert.False(f.Find("Cross").ActiveSelf || f.Find("Tick").ActiveSelf);
         Assert.False(f.CurrentLevel!.GetComponent<Payoff>()!.Played);

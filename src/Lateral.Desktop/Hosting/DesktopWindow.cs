@@ -29,6 +29,11 @@ public sealed class DesktopWindow
         // CPU work that needs no window runs while the window opens
         var fonts = FontLoader.StartRasterizing();
         SvgRasterizer.WarmUp();
+        if (OperatingSystem.IsLinux() && !HeadlessRunner.HasDisplay())
+        {
+            building.Result.Engine.Log.Error("the window could not be opened: no display (set DISPLAY, or run with --headless)");
+            return 1;
+        }
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint);
         Raylib.InitWindow(RunOptions.DefaultWidth, RunOptions.DefaultHeight, options.Title);

@@ -34,7 +34,8 @@ public sealed class HeadlessRunner
         return ok ? 0 : 1;
     }
 
-    static bool HasDisplay() =>
+    /// <summary>Whether an X or Wayland display is named (on Linux, raylib crashes opening a window without one).</summary>
+    internal static bool HasDisplay() =>
         !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")) || !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("WAYLAND_DISPLAY"));
 
     // null: no window could be had, try the software path

@@ -154,7 +154,7 @@ public sealed class Painter(IDrawDevice device)
         var font = bold ? Fonts?.Bold : Fonts?.Regular;
         if (font is null || text.Length == 0 || size <= 0) return;
         float scale = size / font.BaseSize;
-        TextLayout.Lines(text, cp => font.Advance(cp) * scale, r.Width, wrap, lines);
+        TextLayout.Lines(text, font.AdvanceOf, scale, r.Width, wrap, lines);
         float lineHeight = size * lineSpacing;
         float total = (lines.Count - 1) * lineHeight + size;
         int column = (int)align % 3, row = (int)align / 3;
@@ -185,7 +185,7 @@ public sealed class Painter(IDrawDevice device)
         var font = bold ? Fonts?.Bold : Fonts?.Regular;
         if (font is null) return 1;
         float scale = size / font.BaseSize;
-        TextLayout.Lines(text, cp => font.Advance(cp) * scale, width, true, lines);
+        TextLayout.Lines(text, font.AdvanceOf, scale, width, true, lines);
         return lines.Count;
     }
 

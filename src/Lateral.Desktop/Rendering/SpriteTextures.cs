@@ -44,7 +44,7 @@ public sealed class SpriteTextures(IDrawDevice device, SvgRasterizer rasterizer)
         }
         if (pending.Remove(key, out var task) || (Background && !WaitForPending))
         {
-            task ??= Task.Run(() => rasterizer.Rasterize(sprite, key.Item2, key.Item3));
+            task ??= InBackground(key);
             if (!task.IsCompleted && !WaitForPending)
             {
                 pending[key] = task;
@@ -54,6 +54,9 @@ public sealed class SpriteTextures(IDrawDevice device, SvgRasterizer rasterizer)
         }
         return Store(key, rasterizer.Rasterize(sprite, key.Item2, key.Item3));
     }
+
+    // apart from Get, so that its closure is made only when a rasterisation starts
+    Task<byte[]?> InBackground((Sprite Sprite, int W, int H) key) => Task.Run(() => rasterizer.Rasterize(key.Sprite, key.W, key.H));
 
     int Store((Sprite Sprite, int W, int H) key, byte[]? pixels)
     {

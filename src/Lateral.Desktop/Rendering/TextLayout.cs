@@ -6,26 +6,27 @@ public readonly record struct TextLine(int Start, int Length, float Width);
 /// <summary>Breaks text into lines that fit a width: at spaces when wrapping, inside a word only when the word alone is too long.</summary>
 public static class TextLayout
 {
-    public static void Lines(string text, Func<int, float> advance, float maxWidth, bool wrap, List<TextLine> into)
+    /// <summary>Lays out with each code point's advance at <paramref name="scale"/> (a delegate made once per font, so a frame allocates nothing).</summary>
+    public static void Lines(string text, Func<int, float> advance, float scale, float maxWidth, bool wrap, List<TextLine> into)
     {
         into.Clear();
         int lineStart = 0;
         for (int i = 0; i <= text.Length; i++)
         {
             if (i < text.Length && text[i] != '\n') continue;
-            Paragraph(text, lineStart, i - lineStart, advance, wrap ? maxWidth : float.PositiveInfinity, into);
+            Paragraph(text, lineStart, i - lineStart, advance, scale, wrap ? maxWidth : float.PositiveInfinity, into);
             lineStart = i + 1;
         }
     }
 
-    static void Paragraph(string text, int start, int length, Func<int, float> advance, float maxWidth, List<TextLine> into)
+    static void Paragraph(string text, int start, int length, Func<int, float> advance, float scale, float maxWidth, List<TextLine> into)
     {
         int end = start + length, lineStart = start, lastBreak = -1, i = start;
         float width = 0, widthAtBreak = 0;
         while (i < end)
         {
             char c = text[i];
-            float w = advance(c);
+            float w = advance(c) * scale;
             if (c != ' ' && width + w > maxWidth && i > lineStart)
             {
                 bool atSpace = lastBreak >= lineStart;
@@ -45,12 +46,12 @@ public static class TextLayout
             width += w;
             i++;
         }
-        into.Add(new TextLine(lineStart, end - lineStart, TrimmedWidth(text, lineStart, end, width, advance)));
+        into.Add(new TextLine(lineStart, end - lineStart, TrimmedWidth(text, lineStart, end, width, advance(' ') * scale)));
     }
 
-    static float TrimmedWidth(string text, int start, int end, float width, Func<int, float> advance)
+    static float TrimmedWidth(string text, int start, int end, float width, float space)
     {
-        for (int i = end - 1; i >= start && text[i] == ' '; i--) width -= advance(' ');
+        for (int i = end - 1; i >= start && text[i] == ' '; i--) width -= space;
         return width;
     }
 }

@@ -44,6 +44,8 @@ public sealed class DailyReward : Component
         objMask?.SetActive(true);
         if (objContent is not null)
         {
+            // reopened while it was closing: the closing animation would hide the card under its own mask
+            objContent.DoKill();
             objContent.SetActive(true);
             objContent.LocalScale = Vector3.Zero;
             objContent.DoScale(Vector3.One, 0.3f);

@@ -28,6 +28,7 @@ public sealed class RequireNotified : Component
         Node.SetActive(true);
         if (content is not null)
         {
+            content.DoKill(); // reopened while it was closing
             content.SetActive(true);
             content.LocalScale = Vector3.Zero;
             content.DoScale(Vector3.One, 0.3f);

@@ -52,7 +52,12 @@ public sealed class StartUI : Component
 
     protected override void Start() => CheckIsFirstPlay();
 
-    protected override void OnDisable() => CloseFingerAnimation();
+    // Every way off the home screen (a level chosen in the level list, too) takes it out of the open panels.
+    protected override void OnDisable()
+    {
+        CloseFingerAnimation();
+        GameUI.Instance?.RemovePanelObj(Node);
+    }
 
     void Init()
     {

@@ -97,11 +97,14 @@ public sealed class Engine
     }
 
     /// <summary>Runs a callback of a component, logging any exception with the node and component.</summary>
-    public bool Guard(Component? owner, string what, Action action)
+    public bool Guard(Component? owner, string what, Action action) => Guard(owner, what, action, static a => a());
+
+    /// <summary>As <see cref="Guard(Component?, string, Action)"/> with the callback's argument passed in: with a static lambda, nothing is allocated.</summary>
+    public bool Guard<T>(Component? owner, string what, T state, Action<T> action)
     {
         try
         {
-            action();
+            action(state);
             return true;
         }
         catch (Exception ex)

@@ -77,7 +77,7 @@ internal sealed class Lifecycle(Engine engine)
         foreach (var c in live)
             if (c.Started && c.UpdatesEachFrame) updateBuffer.Add(c);
         foreach (var c in updateBuffer)
-            if (c.IsLive && !c.IsDestroyed) engine.Guard(c, "Update", c.Update);
+            if (c.IsLive && !c.IsDestroyed) engine.Guard(c, "Update", c, static c => c.Update());
     }
 
     public void RunStarts()

@@ -16,8 +16,8 @@ public sealed partial class Node
     public string Name { get; set; }
     public string Tag { get; set; } = "Untagged";
     public Node? Parent { get; private set; }
-    public IReadOnlyList<Node> Children => children;
-    public IReadOnlyList<Component> Components => components;
+    public ListView<Node> Children => new(children);
+    public ListView<Component> Components => new(components);
     public int ChildCount => children.Count;
     public Node GetChild(int index) => children[index];
 

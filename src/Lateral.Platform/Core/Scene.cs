@@ -13,7 +13,7 @@ public sealed class Scene
 
     public string Name { get; }
     public Engine Engine { get; }
-    public IReadOnlyList<Node> Roots => roots;
+    public ListView<Node> Roots => new(roots);
 
     /// <summary>Adds a detached node (and its subtree) as a root of this scene; active nodes wake up.</summary>
     public Node Add(Node node)

@@ -60,22 +60,31 @@ public sealed class InputState
         }
         foreach (var (id, prev) in previous)
             if (!fingers.ContainsKey(id)) allTouches.Add(new Touch(id, prev, TouchPhase.Ended));
-        allTouches.Sort((a, b) => order.IndexOf(a.FingerId).CompareTo(order.IndexOf(b.FingerId)));
+        if (allTouches.Count > 1) allTouches.Sort((a, b) => order.IndexOf(a.FingerId).CompareTo(order.IndexOf(b.FingerId)));
 
-        if (primaryFinger >= 0 && !allTouches.Exists(t => t.FingerId == primaryFinger)) primaryFinger = -1;
+        // loops, not lambdas: a frame with no fingers allocates nothing
+        if (primaryFinger >= 0 && IndexOfTouch(primaryFinger) < 0) primaryFinger = -1;
         if (primaryFinger < 0)
             foreach (var t in allTouches)
                 if (t.Phase == TouchPhase.Began) { primaryFinger = t.FingerId; break; }
         visible.Clear();
         if (MultiTouchEnabled) visible.AddRange(allTouches);
-        else if (primaryFinger >= 0) visible.Add(allTouches.Find(t => t.FingerId == primaryFinger));
+        else if (primaryFinger >= 0) visible.Add(allTouches[IndexOfTouch(primaryFinger)]);
+    }
+
+    int IndexOfTouch(int finger)
+    {
+        for (int i = 0; i < allTouches.Count; i++)
+            if (allTouches[i].FingerId == finger) return i;
+        return -1;
     }
 
     internal void EndFrame()
     {
         previous.Clear();
         foreach (var (id, pos) in fingers) previous[id] = pos;
-        order.RemoveAll(id => !fingers.ContainsKey(id));
+        for (int i = order.Count - 1; i >= 0; i--)
+            if (!fingers.ContainsKey(order[i])) order.RemoveAt(i);
         keysPressed.Clear();
         ScrollDelta = Vector2.Zero;
     }

@@ -22,7 +22,7 @@ public sealed class SceneManager
     public Scene ActiveScene { get; private set; }
 
     /// <summary>The persistent scene first (it draws beneath by creation order only), then the active one.</summary>
-    public IReadOnlyList<Scene> LoadedScenes => loaded;
+    public ListView<Scene> LoadedScenes => new(loaded);
 
     /// <summary>Moves a root node (or the root of the node's tree) into the scene that survives scene changes.</summary>
     public void DontDestroyOnLoad(Node node)

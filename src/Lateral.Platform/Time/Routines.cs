@@ -83,8 +83,14 @@ public sealed class Routines
         while (!r.IsDone)
         {
             var top = r.Stack.Peek();
-            bool moved = false;
-            if (!engine.Guard(r.Owner, "routine", () => moved = top.MoveNext())) { r.IsDone = true; return; }
+            bool moved;
+            try { moved = top.MoveNext(); }
+            catch (Exception ex)
+            {
+                engine.ReportFault(r.Owner, "routine", ex);
+                r.IsDone = true;
+                return;
+            }
             if (!moved)
             {
                 r.Stack.Pop();

@@ -12,7 +12,7 @@ public sealed class Scheduler
     {
         public required Component Owner;
         public required string Name;
-        public required MethodInfo Method;
+        public required Action Call;
         public double Due;
         public float Rate;
         public long Order;
@@ -37,7 +37,9 @@ public sealed class Scheduler
             engine.Log.Error($"{owner}: no operation named \"{name}\" to call");
             return;
         }
-        entries.Add(new Entry { Owner = owner, Name = name, Method = method, Due = engine.Time.TimeSinceStart + Math.Max(0f, delay), Rate = rate, Order = order++ });
+        // a delegate made once, so a repeating call allocates nothing when it runs
+        var call = method.ReturnType == typeof(void) ? method.CreateDelegate<Action>(owner) : () => method.Invoke(owner, null);
+        entries.Add(new Entry { Owner = owner, Name = name, Call = call, Due = engine.Time.TimeSinceStart + Math.Max(0f, delay), Rate = rate, Order = order++ });
     }
 
     internal void Cancel(Component owner, string? name)
@@ -69,7 +71,7 @@ public sealed class Scheduler
             if (e.Owner.IsDestroyed) { e.Cancelled = true; continue; }
             if (e.Rate > 0) e.Due += e.Rate;
             else e.Cancelled = true;
-            engine.Guard(e.Owner, e.Name, () => e.Method.Invoke(e.Owner, null));
+            engine.Guard(e.Owner, e.Name, e.Call);
         }
         entries.RemoveAll(e => e.Cancelled);
     }
