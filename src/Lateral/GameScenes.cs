@@ -32,14 +32,25 @@ public static class GameScenes
         return $"--level {level}: there is no such level (the game has levels 1 to {LevelRun.Of(pack.TemplateNames)})";
     }
 
-    /// <summary>Loads the boot scene; false (logged) when the data folder has none.</summary>
+    /// <summary>
+    /// Loads the boot scene once what the run needs is known to be there: both scenes read, and the pack holds the
+    /// first level and the panels the boot preloads. False, with one logged line naming the file, when not.
+    /// </summary>
     public static bool Start(Engine engine, LaunchSettings settings)
     {
-        var boot = engine.Services.Assets.LoadScene(BootScene);
-        if (boot is null)
+        var assets = engine.Services.Assets;
+        // a scene that does not read has been logged by the asset source, naming its file
+        if (assets.LoadScene(BootScene) is not { } boot || assets.LoadScene(Lateral.Game.Boot.LoadingPanel.GameSceneName) is null) return false;
+        using (var pack = assets.OpenPack(DownLoadManager.PackName))
         {
-            engine.Log.Error($"the game data is missing or damaged: no scene \"{BootScene}\" in {GameLauncher.DataFolder}");
-            return false;
+            if (pack is null) return false; // the pack says itself what is wrong with it
+            string[] needed = ["Level1", .. boot.GetComponentsInChildren<GameConfig>(includeInactive: true).SelectMany(c => c.otherPanels)];
+            var missing = needed.Where(n => !pack.TemplateNames.Contains(n)).Distinct().ToArray();
+            if (missing.Length > 0)
+            {
+                engine.Log.Error($"the asset pack {Path.Combine(GameLauncher.DataFolder, DownLoadManager.PackName)} has no template {string.Join(", ", missing)}; rebuild the game");
+                return false;
+            }
         }
         foreach (var data in boot.GetComponentsInChildren<DataController>(includeInactive: true))
         {

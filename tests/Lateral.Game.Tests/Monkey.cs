@@ -146,6 +146,10 @@ internal sealed class Monkey(SceneSession s, int seed, string where)
         if (OpenPanel() is { } stuck) Fail($"the panel {stuck.Name} cannot be closed: {(stuck.Closer is { } c ? $"its {c.Name} does nothing" : "it shows no control to close it")}");
         if (s["UIStart"].ActiveSelf) Do("play", () => s.Tap("UIStart/Play"));
         Host.Seconds(0.5f);
+        // a level chosen in a gap of the pack (the development switch opens levels ahead of the run) cannot be
+        // shown: the game says so and stays on the home screen, which is where the player can go on from
+        if (s["UIStart"].ActiveSelf && Engine.Log.Recent.LastOrDefault(l => l.StartsWith("ERROR", StringComparison.Ordinal)) is { } last
+            && last.Contains("cannot be shown", StringComparison.Ordinal)) return;
         CheckNothingBlocks();
     }
 
