@@ -20,6 +20,19 @@ public static class GameScenes
     }
 
     /// <summary>
+    /// Why <c>--level</c> <paramref name="level"/> cannot be played, or null when it can: the pack must hold
+    /// that level (a level made ahead of the run of finished ones may be tried).
+    /// </summary>
+    public static string? CheckLevel(int level)
+    {
+        var log = new Log();
+        using var pack = new FileAssetSource(GameLauncher.DataFolder, Registry(), log).OpenPack(DownLoadManager.PackName);
+        if (pack is null) return null; // reported by the launch itself
+        if (level >= 1 && pack.TemplateNames.Contains("Level" + level.ToString(System.Globalization.CultureInfo.InvariantCulture))) return null;
+        return $"--level {level}: there is no such level (the game has levels 1 to {LevelRun.Of(pack.TemplateNames)})";
+    }
+
+    /// <summary>
     /// Loads the boot scene once what the run needs is known to be there: both scenes read, and the pack holds the
     /// first level and the panels the boot preloads. False, with one logged line naming the file, when not.
     /// </summary>

@@ -108,4 +108,28 @@ public sealed class CommandLineTests
         Assert.Equal((null, 0), (settings, exit));
         Assert.Matches(@"^\d+\.\d+", output);
     }
+
+    [Theory]
+    [InlineData(1, true)]
+    [InlineData(100000, false)]
+    public void A_level_the_pack_does_not_hold_is_refused_before_anything_is_stored(int level, bool playable)
+    {
+        Assert.Equal(playable, GameScenes.CheckLevel(level) is null);
+        if (playable) return;
+        var dir = Directory.CreateTempSubdirectory("lateral-level").FullName;
+        try
+        {
+            var start = new System.Diagnostics.ProcessStartInfo("dotnet") { RedirectStandardError = true, RedirectStandardOutput = true };
+            foreach (var a in new[] { Path.Combine(AppContext.BaseDirectory, "Lateral.dll"), "--headless", "--run-for", "1", "--data-dir", dir, "--level", level.ToString() })
+                start.ArgumentList.Add(a);
+            using var p = System.Diagnostics.Process.Start(start)!;
+            string err = p.StandardError.ReadToEnd();
+            p.WaitForExit(30_000);
+            Assert.Equal(2, p.ExitCode);
+            Assert.Single(err.TrimEnd().Split('\n'));
+            Assert.Contains($"--level {level}", err);
+            Assert.False(File.Exists(Path.Combine(dir, "progress.db")));
+        }
+        finally { Directory.Delete(dir, true); }
+    }
 }
