@@ -113,4 +113,21 @@ public class GestureScriptTests
         Assert.Equal(reacts, f.Find("Shown").ActiveSelf);
         Assert.Equal(!reacts, f.Find("Hidden").ActiveSelf);
     }
+
+    [Theory]
+    [InlineData(200f, 0f, false)]      // right
+    [InlineData(0f, 200f, false)]      // up
+    [InlineData(0f, -200f, false)]     // down
+    [InlineData(-200f, 130f, false)]   // 33 degrees above left
+    [InlineData(-200f, -73f, true)]    // 20 degrees below left
+    [InlineData(-200f, 0f, true)]      // straight left, as a mouse swipes
+    public void A_swipe_passes_within_30_degrees_of_left_and_the_picture_springs_back(float dx, float dy, bool passes)
+    {
+        var (f, slider) = WithJudge<Level57Slider>(new Vector2(200, 200));
+        var start = slider.Node.Position;
+        var centre = f.Host.ScreenOf(slider.Node);
+        f.Host.Drag(centre, centre + new Vector2(dx, dy), 4);
+        Assert.Equal(start, slider.Node.Position);
+        Assert.Equal(passes, Passed(f));
+    }
 }
