@@ -45,6 +45,7 @@ public static class Tips
             [27] = "What does a panda have that this bear does not?",
             [28] = "Every cup is empty. Read the question to the end.",
             [29] = "Look at what stands between the moon and the wall.",
+            [30] = "Money is worth what it says, and what it says depends on how you hold it.",
             [31] = "Your eyes will not find it. What pulls metal?",
             [33] = "The cat looks very pleased with itself.",
             [35] = "The can is not the only thing that holds water.",
