@@ -47,6 +47,7 @@ public static class Tips
             [29] = "Look at what stands between the moon and the wall.",
             [30] = "Money is worth what it says, and what it says depends on how you hold it.",
             [31] = "Your eyes will not find it. What pulls metal?",
+            [32] = "She pressed hard when she wrote it.",
             [33] = "The cat looks very pleased with itself.",
             [35] = "The can is not the only thing that holds water.",
             [37] = "There is more than one box on this screen.",
