@@ -60,6 +60,7 @@ public static class Tips
             [51] = "Make bus smaller.",
             [52] = "The biggest fire you can see is very far away.",
             [53] = "Read the second sentence slowly.",
+            [55] = "Does a name change what a thing is?",
             [58] = "Let sleeping dogs lie... but not on everything.",
             [62] = "Wake up the sleeping cat.",
             [65] = "The hands are fine. Read the face once more, all the way round.",
