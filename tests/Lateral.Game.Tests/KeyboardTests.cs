@@ -23,6 +23,8 @@ public class KeyboardTests
         ["level complete"] = new(s => { Play(s); s.Tap("GamingUI/BottomBar/Skip"); s.Host.Seconds(2f); }, "UIPass", false,
             s => !s["UIPass"].ActiveSelf && s.Store.GetInt("GameLevel") == 4),
         ["watch panel"] = new(s => { Play(s); s.Tap("GamingUI/TopBar/Lights"); }, "WatchPanel/Panel", true, s => s["WatchPanel/Panel"].ActiveSelf),
+        ["rate"] = new(s => { s.Store.SetInt("RateLevelState", 1); Play(s); s.Tap("GamingUI/BottomBar/Skip"); s.Host.Seconds(2f); s.Tap("UIPass/NextLevel"); }, "UIRate", true,
+            s => !s["UIRate"].ActiveSelf && s.Store.GetInt("Rate") == 1),
         ["daily gift"] = new(s => { s.Store.SetInt("DailyGiftState", 0); s.Store.SetInt("IsShownGiftPanelOnDay", 0); s["UIStart"].SetActive(false); s["UIStart"].SetActive(true); s.Host.Seconds(0.5f); },
             "DailyGift/Card", true, s => s.Store.GetInt("Light") > 100),
     };

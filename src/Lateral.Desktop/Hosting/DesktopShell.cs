@@ -69,7 +69,6 @@ public sealed class DesktopShell
             if (Ad.Visible) { Ad.Click(at, box.Width, box.Height); swallow = true; }
             else if (Help.Visible) { Help.Visible = false; swallow = true; }
             else if (Keyboard.Visible) { Keyboard.Click(at, box.Width, box.Height); swallow = true; }
-            else if (HelpOverlay.ButtonRect(box.Width, box.Height).Contains(at)) { Help.Visible = true; swallow = true; }
         }
         var forGame = mouse;
         bool blocked = swallow || Modal;
@@ -84,6 +83,11 @@ public sealed class DesktopShell
     {
         ads.Tick(dt);
         Engine.Frame(dt);
+        if (Engine.ControlsRequested)
+        {
+            Engine.ControlsRequested = false;
+            Help.Visible = true;
+        }
         Sound?.Update();
     }
 
@@ -99,7 +103,6 @@ public sealed class DesktopShell
         var p = renderer.Painter;
         OverlayStyle.Fill(p, new Rect(0, 0, p.Device.ViewportWidth, p.Device.ViewportHeight), Background);
         renderer.Draw(Engine);
-        if (!Modal) Help.DrawButton(p);
         Keyboard.Draw(p, Engine.Time.UnscaledTimeSinceStart);
         Ad.Draw(p);
         Help.Draw(p);

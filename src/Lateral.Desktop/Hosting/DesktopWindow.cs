@@ -20,24 +20,29 @@ public sealed class DesktopWindow
     public double FirstFrameSeconds { get; private set; }
 
     /// <summary>Opens the window and runs until it is closed (or the run time is up). Returns the exit code.</summary>
-    public int Run(DesktopShell shell, RunOptions options) => Run(Task.FromResult(shell), options);
+    public int Run(DesktopShell shell, RunOptions options) => Run(Task.FromResult<DesktopShell?>(shell), options);
 
     /// <summary>As <see cref="Run(DesktopShell, RunOptions)"/>, with the game still being built while the window opens.</summary>
-    public int Run(Task<DesktopShell> building, RunOptions options)
+    /// <remarks>A build that ends with no game (null: it could not start, and logged why) closes the window with exit code 1.</remarks>
+    public int Run(Task<DesktopShell?> building, RunOptions options)
     {
         var pacer = new FramePacer();
         // CPU work that needs no window runs while the window opens
         var fonts = FontLoader.StartRasterizing();
         SvgRasterizer.WarmUp();
-        if (OperatingSystem.IsLinux() && !HeadlessRunner.HasDisplay())
+        if (DisplayCheck.Problem() is { } noWindow)
         {
-            building.Result.Engine.Log.Error("the window could not be opened: no display (set DISPLAY, or run with --headless)");
+            building.Result?.Engine.Log.Error($"the window could not be opened: {noWindow}");
             return 1;
         }
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint);
         Raylib.InitWindow(RunOptions.DefaultWidth, RunOptions.DefaultHeight, options.Title);
-        var shell = building.Result;
+        if (building.Result is not { } shell)
+        {
+            if (Raylib.IsWindowReady()) Raylib.CloseWindow();
+            return 1;
+        }
         var log = shell.Engine.Log;
         if (!Raylib.IsWindowReady())
         {
