@@ -51,6 +51,7 @@ public static class Tips
             [33] = "The cat looks very pleased with itself.",
             [34] = "It does not ask which months end on day 28.",
             [35] = "The can is not the only thing that holds water.",
+            [36] = "An eraser is for pencil. How is this toy cleaned?",
             [37] = "There is more than one box on this screen.",
             [38] = "Is the calculator lying the right way up?",
             [39] = "Who would she run to faster than any car?",
