@@ -61,6 +61,7 @@ public static class Tips
             [50] = "Look closely at the cushions. Something is looking back.",
             [51] = "Make bus smaller.",
             [52] = "The biggest fire you can see is very far away.",
+            [54] = "Count the marks at the top: the cleaning has that many steps.",
             [58] = "Let sleeping dogs lie... but not on everything.",
             [62] = "Wake up the sleeping cat.",
             [65] = "The hands are fine. Read the face once more, all the way round.",
