@@ -130,4 +130,18 @@ public class GestureScriptTests
         Assert.Equal(start, slider.Node.Position);
         Assert.Equal(passes, Passed(f));
     }
+
+    [Theory]
+    [InlineData(90f, false)]
+    [InlineData(145f, false)]
+    [InlineData(170f, true)]
+    [InlineData(-170f, true)]    // clockwise, to 190
+    public void Two_fingers_anywhere_pass_as_soon_as_the_node_stands_within_30_degrees_of_upside_down(float degrees, bool passes)
+    {
+        var (f, note) = WithJudge<Level38>(new Vector2(300, 150));
+        f.Engine.Input.MultiTouchEnabled = true;
+        f.Host.Turn(f.Host.ScreenOf(note.Node) + new Vector2(0, 400), 300, degrees, steps: 40);   // well away from the node
+        Assert.Equal(passes, Passed(f));
+        if (!passes) Assert.Equal((degrees + 360) % 360, note.Node.EulerAngles.Z, 0.1f);
+    }
 }
