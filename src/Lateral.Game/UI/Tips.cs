@@ -55,6 +55,7 @@ public static class Tips
             [37] = "There is more than one box on this screen.",
             [38] = "Is the calculator lying the right way up?",
             [39] = "Who would she run to faster than any car?",
+            [40] = "Every prize comes with a star, and every star with conditions.",
             [41] = "Not everything on your screen belongs to the room.",
             [42] = "Stars are far away. Someone much closer grants wishes, once you wake him.",
             [43] = "Mother hen is sitting on something.",
