@@ -64,6 +64,7 @@ public static class Tips
             [55] = "Does a name change what a thing is?",
             [58] = "Let sleeping dogs lie... but not on everything.",
             [62] = "Wake up the sleeping cat.",
+            [64] = "Not every light hangs from the ceiling or stands on a desk.",
             [65] = "The hands are fine. Read the face once more, all the way round.",
             [71] = "A gentleman keeps some things under his hat.",
             [74] = "Cherry is 1, banana is 9, So what number does the flipped banana represent?",
