@@ -66,6 +66,7 @@ public static class Tips
             [62] = "Wake up the sleeping cat.",
             [64] = "Not every light hangs from the ceiling or stands on a desk.",
             [65] = "The hands are fine. Read the face once more, all the way round.",
+            [66] = "Babies do not always look like their mothers.",
             [71] = "A gentleman keeps some things under his hat.",
             [74] = "Cherry is 1, banana is 9, So what number does the flipped banana represent?",
             [76] = "Wake up this boy, Pierce the balloon with a diamond.",
