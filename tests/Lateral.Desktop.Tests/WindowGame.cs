@@ -54,14 +54,24 @@ internal sealed class WindowGame : IDisposable
         return new WindowGame(xvfb, xvfb.Display, dir, noAudio);
     }
 
-    /// <summary>Runs xdotool against the game's display.</summary>
-    public void Xdotool(params string[] args)
+    /// <summary>Runs xdotool against the game's display; what it printed.</summary>
+    public string Xdotool(params string[] args)
     {
         var start = new ProcessStartInfo("xdotool") { RedirectStandardOutput = true, RedirectStandardError = true };
         foreach (var a in args) start.ArgumentList.Add(a);
         start.Environment["DISPLAY"] = Display;
         using var p = Process.Start(start)!;
+        var output = p.StandardOutput.ReadToEndAsync();
         p.WaitForExit(10_000);
+        return output.Result;
+    }
+
+    /// <summary>The game window's size in pixels.</summary>
+    public (int Width, int Height) WindowSize()
+    {
+        var shell = Xdotool("search", "--name", "^Lateral$", "getwindowgeometry", "--shell", "%1");
+        int Value(string key) => int.Parse(shell.Split('\n').First(l => l.StartsWith(key + "=")).Split('=')[1]);
+        return (Value("WIDTH"), Value("HEIGHT"));
     }
 
     /// <summary>A left click at window pixels (origin top left), held long enough for a frame to see it.</summary>

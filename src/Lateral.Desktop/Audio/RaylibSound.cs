@@ -86,8 +86,12 @@ public sealed unsafe class RaylibSound : ISoundService, IDisposable
         else log.Dev($"no sound named \"{name}\"");
     }
 
-    /// <summary>The window was minimised or restored: everything pauses while it is minimised.</summary>
-    public void SetVisible(bool shown) => visible = shown;
+    /// <summary>The window was minimised or restored: everything pauses while it is minimised (at once: no frames run then).</summary>
+    public void SetVisible(bool shown)
+    {
+        visible = shown;
+        Update();
+    }
 
     /// <summary>Once a frame: starts, pauses or resumes the music as the switch and the window say, and feeds its stream.</summary>
     public void Update()

@@ -56,6 +56,7 @@ public static class Tips
             [38] = "Is the calculator lying the right way up?",
             [39] = "Who would she run to faster than any car?",
             [41] = "Not everything on your screen belongs to the room.",
+            [42] = "Stars are far away. Someone much closer grants wishes, once you wake him.",
             [43] = "Mother hen is sitting on something.",
             [44] = "The ducks are waiting for a signal.",
             [45] = "We do not need a broken thing.",
