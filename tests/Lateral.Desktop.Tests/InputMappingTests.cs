@@ -63,6 +63,7 @@ public sealed class InputMappingTests
         var f = Step(alt);
         Assert.Equal(2, f.Touches.Length);
         Assert.Equal(new Vector2(350, 200), f.Touches[1].Position); // (100, 600) mirrored about (225, 400)
+        Assert.Equal([new Vector2(350, 200)], mapper.SimulatedFingers); // where the ring is drawn
 
         f = Step(alt with { Position = new(150, 200), LeftPresses = 0, Shift = true });
         Assert.Equal(new Vector2(150, 600), f.Touches[0].Position);
@@ -71,6 +72,7 @@ public sealed class InputMappingTests
 
         f = Step(alt with { LeftPresses = 0, Alt = false });
         Assert.Equal("Ended", f.Phase(1));
+        Assert.Empty(mapper.SimulatedFingers);
     }
 
     [Fact]
@@ -80,6 +82,7 @@ public sealed class InputMappingTests
         var start = Step(wheel);
         Assert.Equal(2, start.Touches.Length);
         Assert.Equal(new Vector2(225, 400), (start.Touches[0].Position + start.Touches[1].Position) / 2);
+        Assert.Equal(start.Touches.Select(t => t.Position), mapper.SimulatedFingers); // a ring on each
         float d0 = start.Distance();
         var spread = Step(wheel with { Wheel = 0 });
         Assert.True(spread.Distance() > d0 * 1.2f, $"{spread.Distance()} after {d0}");

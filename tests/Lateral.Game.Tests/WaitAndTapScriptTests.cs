@@ -39,4 +39,40 @@ public class WaitAndTapScriptTests
         Assert.Equal(y0, node.Position.Y, 3);
         Assert.True(node.GetComponent<Image>()!.RaycastTarget);
     }
+
+    [Fact]
+    public void The_cat_opens_its_eyes_at_once_shows_the_tick_a_second_later_and_ends_the_level_after_another_one_and_a_half()
+    {
+        var f = new GameFixture();
+        var t = f.Assets.Templates["Level2"];
+        var cat = GameFixture.AddJudge<Level43Cat>(t, "Cat", Vector2.Zero);
+        cat.eyes = GameFixture.Child(t, "Eyes");
+        cat.eyes.SetActive(false);
+        f.Play(2);
+        f.Host.Tap(f.Find("Cat"));
+        Assert.True(f.Find("Eyes").ActiveSelf && f.Find("Mask").ActiveSelf);
+        Assert.False(f.Find("Pass").ActiveSelf);
+        f.Host.Seconds(1f);
+        Assert.True(f.Find("Pass").ActiveSelf);
+        f.Host.Seconds(1.3f);
+        Assert.False(f.Pass.Node.ActiveSelf);
+        f.Host.Seconds(0.3f);
+        Assert.True(f.Pass.Node.ActiveSelf);
+    }
+
+    [Fact]
+    public void Tapping_the_red_light_puts_it_out_and_passes_a_second_later()
+    {
+        var f = new GameFixture();
+        var t = f.Assets.Templates["Level2"];
+        var light = GameFixture.AddJudge<Level95RedLight>(t, "Light", Vector2.Zero);
+        light.redLight = GameFixture.Child(t, "Red", new Vector2(0, 300));
+        f.Play(2);
+        f.Host.Tap(f.Find("Light"));
+        Assert.False(f.Find("Red").ActiveSelf);
+        Assert.True(f.Find("Mask").ActiveSelf);
+        Assert.False(f.Find("Pass").ActiveSelf);
+        f.Host.Seconds(1f);
+        Assert.True(f.Find("Pass").ActiveSelf);
+    }
 }

@@ -75,6 +75,7 @@ public sealed class DesktopShell
         if (blocked) forGame = mouse with { LeftDown = false, LeftPresses = 0, LeftReleases = 0, Wheel = 0, RightDown = false, ShakeKey = false };
         if (swallow && !mouse.LeftDown) swallow = false;
         Touches.Apply(forGame, box, input, dt);
+        if (Modal) input.PointerPosition = null; // nothing under an overlay shows a hover
         input.Acceleration = Shake.Update(forGame, dt);
     }
 
@@ -98,11 +99,27 @@ public sealed class DesktopShell
         Sound?.SetVisible(visible);
     }
 
+    // a ring where each simulated finger touches, so the pinch or turn being made can be seen
+    void DrawFingerRings(Painter p)
+    {
+        float u = OverlayStyle.Unit(p), size = 64 * u;
+        foreach (var at in Touches.SimulatedFingers)
+        {
+            var r = new Rect(at.X - size / 2, at.Y - size / 2, size, size);
+            p.Shape(System.Numerics.Matrix3x2.Identity, r, ImageShape.Circle, 0, 0, new Color(1, 1, 1, 0.18f).ToBytes());
+            p.Shape(System.Numerics.Matrix3x2.Identity, r, ImageShape.Circle, 0, 5 * u, new Color(1f, 0.81f, 0.25f, 0.95f).ToBytes());
+        }
+    }
+
+    /// <summary>The cursor the window shows: a hand over a button a click would press.</summary>
+    public bool WantsHandCursor => !Modal && Engine.Events.HoveredButton is not null;
+
     public void Draw(SceneRenderer renderer)
     {
         var p = renderer.Painter;
         OverlayStyle.Fill(p, new Rect(0, 0, p.Device.ViewportWidth, p.Device.ViewportHeight), Background);
         renderer.Draw(Engine);
+        DrawFingerRings(p);
         Keyboard.Draw(p, Engine.Time.UnscaledTimeSinceStart);
         Ad.Draw(p);
         Help.Draw(p);

@@ -61,7 +61,7 @@ public sealed class DesktopWindow
         var input = new RaylibInput();
         var engine = shell.Engine;
         double last = pacer.Now, start = last, shown = double.NegativeInfinity;
-        bool minimised = false;
+        bool minimised = false, hand = false;
         int exit = 0;
 
         while (!input.CloseRequested && !engine.QuitRequested)
@@ -93,6 +93,11 @@ public sealed class DesktopWindow
             shell.Input(mouse, keys, box, dt);
             input.Consumed();
             shell.Frame(dt);
+            if (shell.WantsHandCursor != hand)
+            {
+                hand = !hand;
+                Raylib.SetMouseCursor(hand ? MouseCursor.PointingHand : MouseCursor.Default);
+            }
             double updated = pacer.Now;
 
             device.SetViewport(box.X, box.Y, box.Width, box.Height);

@@ -48,9 +48,6 @@ internal sealed class RaylibInput
         if (enter && Alt) keys.Fullscreen = true;
         else if (enter) keys.Enter = true;
         if (Raylib.IsKeyPressed(KeyboardKey.F11)) keys.Fullscreen = true;
-        // a tap shorter than a frame still reaches the game as a press
-        foreach (var (from, to) in keyMap)
-            if (Raylib.IsKeyPressed(from)) keys.Held.Add(to);
         if (Raylib.IsKeyPressed(KeyboardKey.Escape)) keys.Escape = true;
         if (Raylib.IsKeyPressed(KeyboardKey.F1)) keys.Help = true;
         if (Raylib.IsKeyPressed(KeyboardKey.S) && Ctrl && Shift) frame.ShakeKey = true;
@@ -75,7 +72,12 @@ internal sealed class RaylibInput
         m.InWindow = Raylib.IsCursorOnScreen();
         foreach (var (from, to) in keyMap)
             if (Raylib.IsKeyDown(from)) keys.Held.Add(to);
-        if (keys.Fullscreen) keys.Held.Remove(Key.Enter);
+        if (keys.Fullscreen)
+        {
+            // Alt+Enter is the window's, not an Enter for the game
+            keys.Held.Remove(Key.Enter);
+            keys.Pressed.Remove(Key.Enter);
+        }
         frame = default;
         return (m, keys);
     }

@@ -23,14 +23,20 @@ public sealed class TouchMapper
     bool pinching;
     float pinchDistance, pinchIdle, pendingWheel;
 
+    readonly List<Vector2> simulated = [];
+
     public bool FingerDown => finger0;
     public bool Pinching => pinching;
+
+    /// <summary>Where the fingers the mouse does not stand for touch now (screen pixels, y up): the second finger, or both of a wheel pinch.</summary>
+    public IReadOnlyList<Vector2> SimulatedFingers => simulated;
 
     /// <summary>Feeds one engine frame of mouse state into <paramref name="input"/>.</summary>
     public void Apply(in MouseFrame m, Letterbox box, InputState input, float dt)
     {
         var pos = box.WindowToViewport(m.Position);
         input.PointerPosition = m.InWindow ? pos : null;
+        simulated.Clear();
 
         if (pinching || (m.Ctrl && m.Wheel != 0 && !finger0 && !m.LeftDown))
         {
@@ -110,6 +116,7 @@ public sealed class TouchMapper
         finger1 = true;
         primary = pos;
         input.SetFinger(1, second);
+        simulated.Add(second);
     }
 
     void WheelPinch(in MouseFrame m, Letterbox box, Vector2 pos, InputState input, float dt)
@@ -138,5 +145,7 @@ public sealed class TouchMapper
         var half = new Vector2(pinchDistance / 2f, 0);
         input.SetFinger(0, pos - half);
         input.SetFinger(1, pos + half);
+        simulated.Add(pos - half);
+        simulated.Add(pos + half);
     }
 }
