@@ -121,13 +121,9 @@ internal sealed class Monkey(SceneSession s, int seed, string where)
     }
 
     /// <summary>Lets pending timers run out, closes every open panel through its own control, and checks that input reaches the level.</summary>
-<<<<<<< HEAD
-    public void Settle(int again = 2)
-=======
     public void Settle() => Settle(again: true);
 
     void Settle(bool again)
->>>>>>> main
     {
         trail.Add("settle");
         if (s.Ads.IsShowing) s.Ads.CloseEarly();
@@ -152,14 +148,6 @@ internal sealed class Monkey(SceneSession s, int seed, string where)
         if (OpenPanel() is { } stuck) Fail($"the panel {stuck.Name} cannot be closed: {(stuck.Closer is { } c ? $"its {c.Name} does nothing" : "it shows no control to close it")}");
         if (s["UIStart"].ActiveSelf) Do("play", () => s.Tap("UIStart/Play"));
         Host.Seconds(0.5f);
-        // a level solved by waiting may pass in that half second: its tick holds the blocker for 1.5 s, and then
-        // the level-complete panel comes, which settling again closes
-        if (BlockerUp && again > 0)
-        {
-            Host.Seconds(2f);
-            Settle(again - 1);
-            return;
-        }
         // a level chosen in a gap of the pack (the development switch opens levels ahead of the run) cannot be
         // shown: the game says so and stays on the home screen, which is where the player can go on from
         if (s["UIStart"].ActiveSelf && Engine.Log.Recent.LastOrDefault(l => l.StartsWith("ERROR", StringComparison.Ordinal)) is { } last
