@@ -86,7 +86,9 @@ internal sealed class WindowGame : IDisposable
     /// <summary>The game ends by itself within a few seconds, with exit code 0 and no error in its log; the log's lines.</summary>
     public string[] AssertEndsCleanly()
     {
+        var clock = Stopwatch.StartNew();
         Assert.True(process.WaitForExit(10_000), "the game is still running");
+        TestContext.Current.TestOutputHelper?.WriteLine($"the game ended {clock.ElapsedMilliseconds} ms after it was asked to");
         Assert.True(process.ExitCode == 0, $"exit {process.ExitCode}: {stdout.Result} {stderr.Result}");
         var log = File.ReadAllLines(Path.Combine(DataDir, "game.log"));
         Assert.DoesNotContain(log, l => l.Contains("ERROR"));

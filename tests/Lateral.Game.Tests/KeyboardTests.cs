@@ -63,4 +63,19 @@ public class KeyboardTests
         s.Host.PressKey(Key.Escape);
         Assert.False(s["GamingUI/UITips"].ActiveSelf);
     }
+
+    [Fact]
+    public void Esc_declines_the_lucky_level_only_once_its_back_label_has_faded_in_as_a_tap_would()
+    {
+        var s = new SceneSession(store => SceneSession.Returning(store, 3));
+        s.Tap("UIStart/Play");
+        var controller = Lateral.Game.Core.GameController.Instance;
+        controller.InitGamePanel("LuckyLevel", controller.SetLuckyPanel, s["OtherLevel"], false);
+        s.Host.Seconds(1f);
+        s.Host.PressKey(Key.Escape);
+        Assert.True(controller.isLuckyLevel());
+        s.Host.Seconds(3f);
+        s.Host.PressKey(Key.Escape);
+        Assert.False(controller.isLuckyLevel());
+    }
 }

@@ -121,7 +121,9 @@ internal sealed class Monkey(SceneSession s, int seed, string where)
     }
 
     /// <summary>Lets pending timers run out, closes every open panel through its own control, and checks that input reaches the level.</summary>
-    public void Settle()
+    public void Settle() => Settle(again: true);
+
+    void Settle(bool again)
     {
         trail.Add("settle");
         if (s.Ads.IsShowing) s.Ads.CloseEarly();
@@ -150,6 +152,14 @@ internal sealed class Monkey(SceneSession s, int seed, string where)
         // shown: the game says so and stays on the home screen, which is where the player can go on from
         if (s["UIStart"].ActiveSelf && Engine.Log.Recent.LastOrDefault(l => l.StartsWith("ERROR", StringComparison.Ordinal)) is { } last
             && last.Contains("cannot be shown", StringComparison.Ordinal)) return;
+        // a level that passes by itself (after a wait) may have begun its pass in the last moments of settling:
+        // its blocker stays up for the pass delay, then the level-complete panel wants closing like any other
+        if (again && BlockerUp)
+        {
+            Host.Seconds(2f);
+            Settle(again: false);
+            return;
+        }
         CheckNothingBlocks();
     }
 
