@@ -77,6 +77,7 @@ public static class Tips
             [65] = "The hands are fine. Read the face once more, all the way round.",
             [66] = "Babies do not always look like their mothers.",
             [71] = "A gentleman keeps some things under his hat.",
+            [72] = "A misspelt word can be put right. One word here never can be.",
             [74] = "Cherry is 1, banana is 9, So what number does the flipped banana represent?",
             [76] = "Wake up this boy, Pierce the balloon with a diamond.",
             [77] = "People with allergies are afraid of pollen.",
