@@ -9,7 +9,7 @@ namespace Lateral.Game.Levels;
 /// lot or touching a forbidden shape puts it back at its start and fails; inside the door gap the walls are
 /// off; reaching the parking place parks it there and passes.
 /// </summary>
-public sealed class Level34Bus : Judge, IBeginDragHandler, IDragHandler
+public sealed class Level34Bus : Judge, IBeginDragHandler, IDragHandler, IEndDragHandler
 {
     Vector3 offPos;
     Vector3 arragedPos;
@@ -69,6 +69,9 @@ public sealed class Level34Bus : Judge, IBeginDragHandler, IDragHandler
     {
         if (CanDrag && !parked) DragGrip.Follow(Node, e, offPos);
     }
+
+    // Letting go changes nothing; taking the end of the drag is what makes the bus heard being put down.
+    public void OnEndDrag(PointerEventData e) { }
 
     protected override void OnTriggerEnter(BoxShape other)
     {
