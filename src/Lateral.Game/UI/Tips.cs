@@ -88,6 +88,7 @@ public static class Tips
             [76] = "Wake up this boy, Pierce the balloon with a diamond.",
             [77] = "People with allergies are afraid of pollen.",
             [78] = "Vampire in disguise.",
+            [79] = "Look at the floor, and do not count anyone twice.",
             [80] = "One small cloud is not enough.",
             [87] = "How dose green appear?",
             [88] = "Further right.",
