@@ -33,6 +33,48 @@ public static class CommandLine
         return option is null || message.Contains(option) ? message : $"{option}: {message}";
     }
 
+    /// <summary>The longest run, in seconds: a day. Headless time is simulated, so a longer one would only never end.</summary>
+    public const float MaxRunFor = 24 * 60 * 60;
+
+    // Seconds in the invariant culture only ("1,5" is no number, not 15), above 0 and at most a day.
+    static float? Seconds(ArgumentResult r)
+    {
+        string t = r.Tokens.Count > 0 ? r.Tokens[0].Value : "";
+        if (!float.TryParse(t, NumberStyles.AllowLeadingSign | NumberStyles.AllowDecimalPoint | NumberStyles.AllowExponent, CultureInfo.InvariantCulture, out var s))
+            r.AddError($"--run-for takes a number of seconds like 2.5, got '{t}'");
+        else if (!(s > 0 && s <= MaxRunFor))
+            r.AddError($"--run-for takes a number of seconds above 0 and at most {MaxRunFor}, got '{t}'");
+        else return s;
+        return null;
+    }
+
+    // A folder (--data-dir) or a file to write (--screenshot, --review-sheet) that can be made where it is asked for.
+    static void PathCheck(OptionResult r, bool folder)
+    {
+        if (Token(r) is { } t && PathProblem(t, folder) is { } problem) r.AddError($"{r.Option.Name}: {problem}");
+    }
+
+    static string? PathProblem(string path, bool folder)
+    {
+        string what = folder ? "folder" : "file";
+        if (string.IsNullOrWhiteSpace(path)) return $"needs a {what} name";
+        string full;
+        try { full = Path.GetFullPath(path); }
+        catch (ArgumentException) { return $"'{path}' is not a {what} name"; }
+        if (folder ? File.Exists(full) : Directory.Exists(full)) return $"{path} is a {(folder ? "file" : "folder")}";
+        return FileAbove(full) is { } file ? $"{path} would be under {file}, which is a file" : null;
+    }
+
+    static string? FileAbove(string full)
+    {
+        for (var dir = Path.GetDirectoryName(full); !string.IsNullOrEmpty(dir); dir = Path.GetDirectoryName(dir))
+        {
+            if (Directory.Exists(dir)) return null;
+            if (File.Exists(dir)) return dir;
+        }
+        return null;
+    }
+
     /// <summary>"N", "A-B" or "A-" as a first and last level; null when it is none of these.</summary>
     public static (int First, int Last)? ParseRange(string text)
     {
@@ -47,24 +89,22 @@ public static class CommandLine
     /// <summary>Parses <paramref name="args"/>; null settings with an exit code when the run ends here (help printed, or an error).</summary>
     public static (LaunchSettings? Settings, int Exit) Parse(string[] args, TextWriter output, TextWriter error)
     {
-        var dataDir = new Option<string>("--data-dir") { Description = "Folder for progress, analytics and logs", HelpName = "DIR", DefaultValueFactory = _ => DefaultDataDir() };
         var dev = new Option<bool>("--dev") { Description = "Development traces and switches" };
         var ads = new Option<string>("--ads") { Description = "Simulated rewarded videos: ready, never or flaky", DefaultValueFactory = _ => "ready" };
         ads.AcceptOnlyFromAmong("ready", "never", "flaky");
         var headless = new Option<bool>("--headless") { Description = "No window: simulated time at 60 frames a second" };
-        var runFor = new Option<float?>("--run-for") { Description = "Stop after this many seconds", HelpName = "SECONDS" };
-        runFor.Validators.Add(r =>
-        {
-            if (Token(r) is { } t && float.TryParse(t, CultureInfo.InvariantCulture, out var s) && !(s > 0 && float.IsFinite(s)))
-                r.AddError("--run-for takes a number of seconds above 0");
-        });
+        var dataDir = new Option<string>("--data-dir") { Description = "Folder for progress, analytics and logs", HelpName = "DIR", DefaultValueFactory = _ => DefaultDataDir() };
+        dataDir.Validators.Add(r => PathCheck(r, folder: true));
+        var runFor = new Option<float?>("--run-for") { Description = "Stop after this many seconds", HelpName = "SECONDS", CustomParser = Seconds };
         var screenshot = new Option<string?>("--screenshot") { Description = "With --run-for: save the last frame as a PNG", HelpName = "FILE" };
+        screenshot.Validators.Add(r => PathCheck(r, folder: false));
         var level = new Option<int?>("--level") { Description = "Development: start at level N", HelpName = "N" };
         level.Validators.Add(r =>
         {
             if (Token(r) is { } t && int.TryParse(t, CultureInfo.InvariantCulture, out var n) && n < 1) r.AddError("--level takes a level number from 1");
         });
         var review = new Option<string?>("--review-sheet") { Description = "Development: draw the opening and solved frames of every level into one PNG, and exit", HelpName = "FILE" };
+        review.Validators.Add(r => PathCheck(r, folder: false));
         var levels = new Option<string?>("--levels") { Description = "With --review-sheet: the levels, as N, A-B or A- (default: all)", HelpName = "RANGE" };
         levels.Validators.Add(r =>
         {
@@ -78,7 +118,7 @@ public static class CommandLine
             error.WriteLine($"lateral: {Describe(result.Errors[0])} (see --help)");
             return (null, BadUsage);
         }
-        if (result.Action is not null && result.Action.GetType().Name.Contains("Help"))
+        if (result.Action is not null) // --help or --version: print and end the run
         {
             result.InvocationConfiguration.Output = output;
             return (null, result.Invoke());

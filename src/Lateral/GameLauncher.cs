@@ -9,12 +9,17 @@ namespace Lateral;
 /// </summary>
 public static class GameLauncher
 {
-    public static int Run(LaunchSettings settings, Action<Engine, LaunchSettings> loadFirstScene)
+    public static int Run(LaunchSettings settings, Func<Engine, LaunchSettings, bool> loadFirstScene)
     {
+        if (!settings.Headless && DisplayCheck.Problem() is { } noWindow)
+        {
+            Console.Error.WriteLine($"lateral: {noWindow}");
+            return 1;
+        }
         try { Directory.CreateDirectory(settings.DataDir); }
         catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
         {
-            Console.Error.WriteLine($"lateral: the data folder {settings.DataDir} cannot be created: {ex.Message}");
+            Console.Error.WriteLine($"lateral: --data-dir: the folder {settings.DataDir} cannot be created: {ex.Message}");
             return 1;
         }
         var options = new RunOptions(settings.RunFor, settings.Screenshot);
@@ -27,10 +32,11 @@ public static class GameLauncher
                 WarmUp.Renderer();
                 return game;
             });
-            try { return new DesktopWindow().Run(building.ContinueWith(t => t.Result.Shell, TaskScheduler.Default), options); }
-            finally { building.Result.Dispose(); }
+            try { return new DesktopWindow().Run(building.ContinueWith(t => t.Result?.Shell, TaskScheduler.Default), options); }
+            finally { building.Result?.Dispose(); }
         }
         using var game = Build(settings, loadFirstScene);
+        if (game is null) return 1;
         using var stop = new CancellationTokenSource();
         Console.CancelKeyPress += (_, e) => { e.Cancel = true; stop.Cancel(); };
         var runner = new HeadlessRunner();
@@ -50,7 +56,8 @@ public static class GameLauncher
         }
     }
 
-    static Game Build(LaunchSettings settings, Action<Engine, LaunchSettings> loadFirstScene)
+    /// <summary>The game with its first scene loaded; null when that scene cannot start.</summary>
+    static Game? Build(LaunchSettings settings, Func<Engine, LaunchSettings, bool> loadFirstScene)
     {
         var clock = new SystemClock();
         var log = new Log { DevTraces = settings.Dev };
@@ -73,8 +80,11 @@ public static class GameLauncher
             Store = store,
             Assets = new FileAssetSource(DataFolder, GameScenes.Registry(), log),
         });
-        loadFirstScene(engine, settings);
-        return new Game(new DesktopShell(engine, ads, analytics, sound), analytics, logFile, store as IDisposable, sound);
+        bool started = loadFirstScene(engine, settings);
+        var game = new Game(new DesktopShell(engine, ads, analytics, sound), analytics, logFile, store as IDisposable, sound);
+        if (started) return game;
+        game.Dispose(); // what the launch needs is missing or damaged: the line that says so is in the log
+        return null;
     }
 
     /// <summary>The read-only data folder beside the executable: the asset pack, scenes and built-in resources.</summary>

@@ -19,14 +19,38 @@ public static class GameScenes
         return missing.Length == 0 ? null : $"the game data in {dir} is incomplete (no {string.Join(", ", missing)}); rebuild the game";
     }
 
-    /// <summary>Loads the boot scene; false (logged) when the data folder has none.</summary>
+    /// <summary>
+    /// Why <c>--level</c> <paramref name="level"/> cannot be played, or null when it can: the pack must hold
+    /// that level (a level made ahead of the run of finished ones may be tried).
+    /// </summary>
+    public static string? CheckLevel(int level)
+    {
+        var log = new Log();
+        using var pack = new FileAssetSource(GameLauncher.DataFolder, Registry(), log).OpenPack(DownLoadManager.PackName);
+        if (pack is null) return null; // reported by the launch itself
+        if (level >= 1 && pack.TemplateNames.Contains("Level" + level.ToString(System.Globalization.CultureInfo.InvariantCulture))) return null;
+        return $"--level {level}: there is no such level (the game has levels 1 to {LevelRun.Of(pack.TemplateNames)})";
+    }
+
+    /// <summary>
+    /// Loads the boot scene once what the run needs is known to be there: both scenes read, and the pack holds the
+    /// first level and the panels the boot preloads. False, with one logged line naming the file, when not.
+    /// </summary>
     public static bool Start(Engine engine, LaunchSettings settings)
     {
-        var boot = engine.Services.Assets.LoadScene(BootScene);
-        if (boot is null)
+        var assets = engine.Services.Assets;
+        // a scene that does not read has been logged by the asset source, naming its file
+        if (assets.LoadScene(BootScene) is not { } boot || assets.LoadScene(Lateral.Game.Boot.LoadingPanel.GameSceneName) is null) return false;
+        using (var pack = assets.OpenPack(DownLoadManager.PackName))
         {
-            engine.Log.Error($"the game data is missing or damaged: no scene \"{BootScene}\" in {GameLauncher.DataFolder}");
-            return false;
+            if (pack is null) return false; // the pack says itself what is wrong with it
+            string[] needed = ["Level1", .. boot.GetComponentsInChildren<GameConfig>(includeInactive: true).SelectMany(c => c.otherPanels)];
+            var missing = needed.Where(n => !pack.TemplateNames.Contains(n)).Distinct().ToArray();
+            if (missing.Length > 0)
+            {
+                engine.Log.Error($"the asset pack {Path.Combine(GameLauncher.DataFolder, DownLoadManager.PackName)} has no template {string.Join(", ", missing)}; rebuild the game");
+                return false;
+            }
         }
         foreach (var data in boot.GetComponentsInChildren<DataController>(includeInactive: true))
         {

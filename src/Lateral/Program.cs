@@ -7,5 +7,10 @@ if (GameScenes.CheckData() is { } problem)
     Console.Error.WriteLine($"lateral: {problem}");
     return 1;
 }
+if (settings.Level is { } level && GameScenes.CheckLevel(level) is { } noLevel)
+{
+    Console.Error.WriteLine($"lateral: {noLevel}");
+    return CommandLine.BadUsage;
+}
 if (settings.ReviewSheet is { } sheet) return Lateral.Review.ReviewSheet.Run(sheet, settings.ReviewLevels, Console.Out, Console.Error);
 return GameLauncher.Run(settings, (engine, s) => GameScenes.Start(engine, s));

@@ -19,6 +19,14 @@ public sealed class CommandLineTests
     [InlineData("--screenshot", "a.png", "--screenshot")]
     [InlineData("--bogus", "1", "--bogus")]
     [InlineData("--levels", "1-7", "--review-sheet")]
+    [InlineData("--run-for", "1,5", "--run-for")]        // not 15: numbers are read in the invariant culture
+    [InlineData("--run-for", "1e30", "--run-for")]       // a run that would never end
+    [InlineData("--run-for", "86401", "--run-for")]
+    [InlineData("--data-dir", "", "--data-dir")]
+    [InlineData("--screenshot", "", "--screenshot")]
+    [InlineData("--screenshot", ".", "--screenshot")]   // a folder
+    [InlineData("--review-sheet", " ", "--review-sheet")]
+    [MemberData(nameof(UnderAFile))]
     public void A_bad_value_gets_one_line_naming_the_option_and_exit_code_2(string option, string value, string named)
     {
         var (settings, exit, _, err) = Parse(option, value);
@@ -26,6 +34,37 @@ public sealed class CommandLineTests
         Assert.Equal(2, exit);
         Assert.Contains(named, err);
         Assert.Single(err.TrimEnd().Split('\n'));
+    }
+
+    public static TheoryData<string, string, string> UnderAFile()
+    {
+        var file = Path.Combine(AppContext.BaseDirectory, "Lateral.dll");
+        return new()
+        {
+            { "--data-dir", file, "--data-dir" },
+            { "--data-dir", Path.Combine(file, "data"), "--data-dir" },
+            { "--screenshot", Path.Combine(file, "shot.png"), "--screenshot" },
+        };
+    }
+
+    [Fact]
+    public async Task A_display_that_does_not_answer_ends_a_window_run_at_once_with_one_line_and_exit_1()
+    {
+        if (!OperatingSystem.IsLinux()) Assert.Skip("the display is checked on Linux");
+        var dir = Directory.CreateTempSubdirectory("lateral-nodisplay").FullName;
+        try
+        {
+            var start = new System.Diagnostics.ProcessStartInfo("dotnet") { RedirectStandardOutput = true, RedirectStandardError = true };
+            foreach (var a in new[] { Path.Combine(AppContext.BaseDirectory, "Lateral.dll"), "--data-dir", dir }) start.ArgumentList.Add(a);
+            start.Environment["DISPLAY"] = ":1023"; // named, but no server (no display at all: WindowSmokeTests)
+            start.Environment.Remove("WAYLAND_DISPLAY");
+            using var p = System.Diagnostics.Process.Start(start)!;
+            var err = await p.StandardError.ReadToEndAsync(TestContext.Current.CancellationToken);
+            if (!p.WaitForExit(30_000)) p.Kill(true);
+            Assert.Equal(1, p.ExitCode);
+            Assert.Contains(":1023 cannot be reached", Assert.Single(err.TrimEnd().Split('\n')));
+        }
+        finally { Directory.Delete(dir, true); }
     }
 
     [Fact]
@@ -64,5 +103,33 @@ public sealed class CommandLineTests
         Assert.Equal(0, exit);
         foreach (var option in new[] { "--data-dir", "--dev", "--ads", "--headless", "--run-for", "--screenshot", "--level" })
             Assert.Contains(option, output);
+
+        (settings, exit, output, _) = Parse("--version");
+        Assert.Equal((null, 0), (settings, exit));
+        Assert.Matches(@"^\d+\.\d+", output);
+    }
+
+    [Theory]
+    [InlineData(1, true)]
+    [InlineData(100000, false)]
+    public void A_level_the_pack_does_not_hold_is_refused_before_anything_is_stored(int level, bool playable)
+    {
+        Assert.Equal(playable, GameScenes.CheckLevel(level) is null);
+        if (playable) return;
+        var dir = Directory.CreateTempSubdirectory("lateral-level").FullName;
+        try
+        {
+            var start = new System.Diagnostics.ProcessStartInfo("dotnet") { RedirectStandardError = true, RedirectStandardOutput = true };
+            foreach (var a in new[] { Path.Combine(AppContext.BaseDirectory, "Lateral.dll"), "--headless", "--run-for", "1", "--data-dir", dir, "--level", level.ToString() })
+                start.ArgumentList.Add(a);
+            using var p = System.Diagnostics.Process.Start(start)!;
+            string err = p.StandardError.ReadToEnd();
+            p.WaitForExit(30_000);
+            Assert.Equal(2, p.ExitCode);
+            Assert.Single(err.TrimEnd().Split('\n'));
+            Assert.Contains($"--level {level}", err);
+            Assert.False(File.Exists(Path.Combine(dir, "progress.db")));
+        }
+        finally { Directory.Delete(dir, true); }
     }
 }

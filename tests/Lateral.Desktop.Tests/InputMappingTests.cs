@@ -63,6 +63,7 @@ public sealed class InputMappingTests
         var f = Step(alt);
         Assert.Equal(2, f.Touches.Length);
         Assert.Equal(new Vector2(350, 200), f.Touches[1].Position); // (100, 600) mirrored about (225, 400)
+        Assert.Equal([new Vector2(350, 200)], mapper.SimulatedFingers); // where the ring is drawn
 
         f = Step(alt with { Position = new(150, 200), LeftPresses = 0, Shift = true });
         Assert.Equal(new Vector2(150, 600), f.Touches[0].Position);
@@ -71,6 +72,7 @@ public sealed class InputMappingTests
 
         f = Step(alt with { LeftPresses = 0, Alt = false });
         Assert.Equal("Ended", f.Phase(1));
+        Assert.Empty(mapper.SimulatedFingers);
     }
 
     [Fact]
@@ -80,6 +82,7 @@ public sealed class InputMappingTests
         var start = Step(wheel);
         Assert.Equal(2, start.Touches.Length);
         Assert.Equal(new Vector2(225, 400), (start.Touches[0].Position + start.Touches[1].Position) / 2);
+        Assert.Equal(start.Touches.Select(t => t.Position), mapper.SimulatedFingers); // a ring on each
         float d0 = start.Distance();
         var spread = Step(wheel with { Wheel = 0 });
         Assert.True(spread.Distance() > d0 * 1.2f, $"{spread.Distance()} after {d0}");
@@ -90,6 +93,17 @@ public sealed class InputMappingTests
 
         for (int i = 0; i < 30; i++) Step(wheel with { Wheel = 0 });
         Assert.Empty(Step(wheel with { Wheel = 0 }).Touches);
+    }
+
+    [Fact]
+    public void One_wheel_pinch_closes_by_at_least_a_third_of_the_window_height()
+    {
+        // scripts scale by 800 pixels of finger spread per unit: a bus shrunk to 0.7 needs 240 pixels of one pinch
+        var wheel = new MouseFrame { Position = new(225, 400), Ctrl = true, Wheel = -1, InWindow = true };
+        float d0 = Step(wheel).Distance();
+        float d = d0;
+        for (int i = 0; i < 40; i++) d = Step(wheel).Distance();
+        Assert.True(d0 - d >= 800 / 3f, $"closed from {d0} to {d}");
     }
 
     [Fact]

@@ -54,14 +54,24 @@ internal sealed class WindowGame : IDisposable
         return new WindowGame(xvfb, xvfb.Display, dir, noAudio);
     }
 
-    /// <summary>Runs xdotool against the game's display.</summary>
-    public void Xdotool(params string[] args)
+    /// <summary>Runs xdotool against the game's display; what it printed.</summary>
+    public string Xdotool(params string[] args)
     {
         var start = new ProcessStartInfo("xdotool") { RedirectStandardOutput = true, RedirectStandardError = true };
         foreach (var a in args) start.ArgumentList.Add(a);
         start.Environment["DISPLAY"] = Display;
         using var p = Process.Start(start)!;
+        var output = p.StandardOutput.ReadToEndAsync();
         p.WaitForExit(10_000);
+        return output.Result;
+    }
+
+    /// <summary>The game window's size in pixels.</summary>
+    public (int Width, int Height) WindowSize()
+    {
+        var shell = Xdotool("search", "--name", "^Lateral$", "getwindowgeometry", "--shell", "%1");
+        int Value(string key) => int.Parse(shell.Split('\n').First(l => l.StartsWith(key + "=")).Split('=')[1]);
+        return (Value("WIDTH"), Value("HEIGHT"));
     }
 
     /// <summary>A left click at window pixels (origin top left), held long enough for a frame to see it.</summary>
@@ -76,7 +86,9 @@ internal sealed class WindowGame : IDisposable
     /// <summary>The game ends by itself within a few seconds, with exit code 0 and no error in its log; the log's lines.</summary>
     public string[] AssertEndsCleanly()
     {
+        var clock = Stopwatch.StartNew();
         Assert.True(process.WaitForExit(10_000), "the game is still running");
+        TestContext.Current.TestOutputHelper?.WriteLine($"the game ended {clock.ElapsedMilliseconds} ms after it was asked to");
         Assert.True(process.ExitCode == 0, $"exit {process.ExitCode}: {stdout.Result} {stderr.Result}");
         var log = File.ReadAllLines(Path.Combine(DataDir, "game.log"));
         Assert.DoesNotContain(log, l => l.Contains("ERROR"));

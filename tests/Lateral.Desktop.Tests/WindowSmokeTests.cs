@@ -45,10 +45,17 @@ public sealed class WindowSmokeTests
     }
 
     [Fact]
-    public void Enter_plays_and_the_settings_quit_entry_ends_the_game()
+    public void F11_and_Alt_Enter_toggle_fullscreen_Enter_plays_and_the_settings_quit_entry_ends_the_game()
     {
         using var game = WindowGame.Start(returningOnLevel: 3);
         Thread.Sleep(7000); // the home screen
+        Assert.Equal((450, 800), game.WindowSize());
+        game.Xdotool("key", "F11");
+        Thread.Sleep(600);
+        Assert.Equal((1024, 900), game.WindowSize()); // the whole of the test display
+        game.Xdotool("key", "alt+Return");
+        Thread.Sleep(600);
+        Assert.Equal((450, 800), game.WindowSize());
         game.Xdotool("key", "Return");
         Thread.Sleep(600);
         game.Click(55, 34);   // the top bar's Menu

@@ -226,7 +226,8 @@ internal sealed class GameFixture
     }
 
     /// <summary>Clears every manager singleton a previous test's scene left behind (a script authored hidden never replaces its own).</summary>
-    static void ForgetSingletons()
+    /// <summary>Managers of an earlier session must not answer for this one (a manager not yet created reads none).</summary>
+    internal static void ForgetSingletons()
     {
         const System.Reflection.BindingFlags flags = System.Reflection.BindingFlags.Static | System.Reflection.BindingFlags.Public | System.Reflection.BindingFlags.NonPublic;
         foreach (var type in typeof(GameController).Assembly.GetTypes())

@@ -113,4 +113,80 @@ public class GestureScriptTests
         Assert.Equal(reacts, f.Find("Shown").ActiveSelf);
         Assert.Equal(!reacts, f.Find("Hidden").ActiveSelf);
     }
+
+    [Theory]
+    [InlineData(200f, 0f, false)]      // right
+    [InlineData(0f, 200f, false)]      // up
+    [InlineData(0f, -200f, false)]     // down
+    [InlineData(-200f, 130f, false)]   // 33 degrees above left
+    [InlineData(-200f, -73f, true)]    // 20 degrees below left
+    [InlineData(-200f, 0f, true)]      // straight left, as a mouse swipes
+    public void A_swipe_passes_within_30_degrees_of_left_and_the_picture_springs_back(float dx, float dy, bool passes)
+    {
+        var (f, slider) = WithJudge<Level57Slider>(new Vector2(200, 200));
+        var start = slider.Node.Position;
+        var centre = f.Host.ScreenOf(slider.Node);
+        f.Host.Drag(centre, centre + new Vector2(dx, dy), 4);
+        Assert.Equal(start, slider.Node.Position);
+        Assert.Equal(passes, Passed(f));
+    }
+
+    [Theory]
+    [InlineData(90f, false)]
+    [InlineData(145f, false)]
+    [InlineData(170f, true)]
+    [InlineData(-170f, true)]    // clockwise, to 190
+    public void Two_fingers_anywhere_pass_as_soon_as_the_node_stands_within_30_degrees_of_upside_down(float degrees, bool passes)
+    {
+        var (f, note) = WithJudge<Level38>(new Vector2(300, 150));
+        f.Engine.Input.MultiTouchEnabled = true;
+        f.Host.Turn(f.Host.ScreenOf(note.Node) + new Vector2(0, 400), 300, degrees, steps: 40);   // well away from the node
+        Assert.Equal(passes, Passed(f));
+        if (!passes) Assert.Equal((degrees + 360) % 360, note.Node.EulerAngles.Z, 0.1f);
+    }
+
+    static (GameFixture F, Node Cup, Level84 Judge) WithCups(int cups)
+    {
+        var f = new GameFixture();
+        var t = f.Assets.Templates["Level2"];
+        var judge = GameFixture.AddJudge<Level84>(t, "Judge", new Vector2(0, 500));
+        for (int i = 0; i < cups; i++) judge.Cups.Add(GameFixture.Child(t, "Dirt" + i));
+        var cup = GameFixture.Child(t, "Cup");
+        cup.SizeDelta = new Vector2(200, 200);
+        cup.AddComponent<Image>();
+        cup.AddComponent<Level84Cup>().level = judge;
+        f.Play(2);
+        return (f, f.Find("Cup"), f.Find("Judge").GetComponent<Level84>()!);
+    }
+
+    [Fact]
+    public void A_wipe_needs_five_drag_events_on_each_side_in_any_drags_and_the_cup_springs_back()
+    {
+        var (f, cup, judge) = WithCups(3);
+        var start = cup.Position;
+        var centre = f.Host.ScreenOf(cup);
+        f.Host.DragPath([centre, centre + new Vector2(-150, 0)], 12);       // about ten events to the left
+        Assert.Equal(3, judge.Cups.Count);
+        Assert.Equal(start, cup.Position);
+        f.Host.DragPath([centre, centre + new Vector2(150, 0)], 8);          // then the right side
+        Assert.Equal(2, judge.Cups.Count);
+        // one drag that goes left and back past its start counts on both sides
+        f.Host.DragPath([centre, centre + new Vector2(-150, 0), centre + new Vector2(150, 0)], 10);
+        Assert.Single(judge.Cups);
+        f.Host.DragPath([centre, centre + new Vector2(0, 150)], 12);         // straight up counts for neither
+        Assert.Single(judge.Cups);
+        Assert.False(Passed(f));
+        f.Host.DragPath([centre, centre + new Vector2(-150, 20), centre + new Vector2(150, -20)], 10);
+        Assert.Empty(judge.Cups);
+        Assert.True(Passed(f));
+    }
+
+    [Fact]
+    public void With_no_cups_listed_the_first_wipe_passes()
+    {
+        var (f, cup, _) = WithCups(0);
+        var centre = f.Host.ScreenOf(cup);
+        f.Host.DragPath([centre, centre + new Vector2(-150, 0), centre + new Vector2(150, 0)], 10);
+        Assert.True(Passed(f));
+    }
 }

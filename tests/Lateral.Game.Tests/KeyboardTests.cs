@@ -23,6 +23,8 @@ public class KeyboardTests
         ["level complete"] = new(s => { Play(s); s.Tap("GamingUI/BottomBar/Skip"); s.Host.Seconds(2f); }, "UIPass", false,
             s => !s["UIPass"].ActiveSelf && s.Store.GetInt("GameLevel") == 4),
         ["watch panel"] = new(s => { Play(s); s.Tap("GamingUI/TopBar/Lights"); }, "WatchPanel/Panel", true, s => s["WatchPanel/Panel"].ActiveSelf),
+        ["rate"] = new(s => { s.Store.SetInt("RateLevelState", 1); Play(s); s.Tap("GamingUI/BottomBar/Skip"); s.Host.Seconds(2f); s.Tap("UIPass/NextLevel"); }, "UIRate", true,
+            s => !s["UIRate"].ActiveSelf && s.Store.GetInt("Rate") == 1),
         ["daily gift"] = new(s => { s.Store.SetInt("DailyGiftState", 0); s.Store.SetInt("IsShownGiftPanelOnDay", 0); s["UIStart"].SetActive(false); s["UIStart"].SetActive(true); s.Host.Seconds(0.5f); },
             "DailyGift/Card", true, s => s.Store.GetInt("Light") > 100),
     };
@@ -60,5 +62,20 @@ public class KeyboardTests
         Lateral.Game.UI.GameUI.Instance.setMask(false);
         s.Host.PressKey(Key.Escape);
         Assert.False(s["GamingUI/UITips"].ActiveSelf);
+    }
+
+    [Fact]
+    public void Esc_declines_the_lucky_level_only_once_its_back_label_has_faded_in_as_a_tap_would()
+    {
+        var s = new SceneSession(store => SceneSession.Returning(store, 3));
+        s.Tap("UIStart/Play");
+        var controller = Lateral.Game.Core.GameController.Instance;
+        controller.InitGamePanel("LuckyLevel", controller.SetLuckyPanel, s["OtherLevel"], false);
+        s.Host.Seconds(1f);
+        s.Host.PressKey(Key.Escape);
+        Assert.True(controller.isLuckyLevel());
+        s.Host.Seconds(3f);
+        s.Host.PressKey(Key.Escape);
+        Assert.False(controller.isLuckyLevel());
     }
 }

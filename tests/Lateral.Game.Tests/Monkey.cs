@@ -13,13 +13,14 @@ namespace Lateral.Game.Tests;
 /// </summary>
 internal sealed class Monkey(SceneSession s, int seed, string where)
 {
-    // The panels of the game scene, topmost first, each with the control a player closes it by.
+    // The panels of the game scene, topmost first, each with the control a player closes it by: those drawn
+    // over the pop-ups, then those under them.
     static readonly (string Panel, string Closer)[] Panels =
     [
-        ("RequireNotified/Card", "Later"), ("WatchPanel/Panel", "Back"), ("DailyGift/Card", "Later"), ("Policy/Panel", "Back"),
+        ("UIEnding", "OK"), ("RequireNotified/Card", "Later"), ("WatchPanel/Panel", "Back"), ("DailyGift/Card", "Later"), ("Policy/Panel", "Back"),
         ("UIContact", "Close"), ("Settings", "Back"), ("LevelList", "Back"), ("UIRate/UIThanks", "Back"), ("UIRate", "Rate"),
-        ("UIPass", "NextLevel"), ("GamingUI/UITips", "Close"),
     ];
+    static readonly (string Panel, string Closer)[] PanelsUnderPopUps = [("UIPass", "NextLevel"), ("GamingUI/UITips", "Close")];
     // Pop-ups made from templates: the clone's name and its closing control.
     static readonly Dictionary<string, string> PopUps = new() { ["LuckyLevel(Clone)"] = "Back", ["Congratulation(Clone)"] = "OK" };
     static readonly Key[] Keys = Enum.GetValues<Key>();
@@ -104,7 +105,7 @@ internal sealed class Monkey(SceneSession s, int seed, string where)
 
     // What the trail notes as it comes and goes: the panels, the pop-ups and the screen-wide blockers.
     List<string> Shown() =>
-        [.. Panels.Select(p => p.Panel).Concat(["GamingUI/UIMask", "DailyGift/Dim", "UIStart"]).Where(p => s[p].ActiveInHierarchy),
+        [.. Panels.Concat(PanelsUnderPopUps).Select(p => p.Panel).Concat(["GamingUI/UIMask", "DailyGift/Dim", "UIStart"]).Where(p => s[p].ActiveInHierarchy),
          .. new[] { "PopUI", "OtherLevel" }.SelectMany(h => s[h].Children.Where(c => c.ActiveInHierarchy).Select(c => c.Name))];
 
     void Do(string what, Action action)
@@ -120,7 +121,9 @@ internal sealed class Monkey(SceneSession s, int seed, string where)
     }
 
     /// <summary>Lets pending timers run out, closes every open panel through its own control, and checks that input reaches the level.</summary>
-    public void Settle()
+    public void Settle() => Settle(again: true);
+
+    void Settle(bool again)
     {
         trail.Add("settle");
         if (s.Ads.IsShowing) s.Ads.CloseEarly();
@@ -145,6 +148,18 @@ internal sealed class Monkey(SceneSession s, int seed, string where)
         if (OpenPanel() is { } stuck) Fail($"the panel {stuck.Name} cannot be closed: {(stuck.Closer is { } c ? $"its {c.Name} does nothing" : "it shows no control to close it")}");
         if (s["UIStart"].ActiveSelf) Do("play", () => s.Tap("UIStart/Play"));
         Host.Seconds(0.5f);
+        // a level chosen in a gap of the pack (the development switch opens levels ahead of the run) cannot be
+        // shown: the game says so and stays on the home screen, which is where the player can go on from
+        if (s["UIStart"].ActiveSelf && Engine.Log.Recent.LastOrDefault(l => l.StartsWith("ERROR", StringComparison.Ordinal)) is { } last
+            && last.Contains("cannot be shown", StringComparison.Ordinal)) return;
+        // a level that passes by itself (after a wait) may have begun its pass in the last moments of settling:
+        // its blocker stays up for the pass delay, then the level-complete panel wants closing like any other
+        if (again && BlockerUp)
+        {
+            Host.Seconds(2f);
+            Settle(again: false);
+            return;
+        }
         CheckNothingBlocks();
     }
 
@@ -169,6 +184,7 @@ internal sealed class Monkey(SceneSession s, int seed, string where)
     // The topmost open panel with its close control (null control: none that can be tapped).
     (string Name, Node? Closer)? OpenPanel()
     {
+        if (Open(Panels) is { } above) return above;
         foreach (var holder in new[] { "PopUI", "OtherLevel" })
             foreach (var pop in s[holder].Children.Where(c => c.ActiveInHierarchy))
             {
@@ -181,7 +197,12 @@ internal sealed class Monkey(SceneSession s, int seed, string where)
                 if (!PopUps.TryGetValue(pop.Name, out var closerName)) Fail($"unknown pop-up {holder}/{pop.Name}: add its close control to the monkey's table");
                 return ($"{holder}/{pop.Name}", Control(pop, closerName));
             }
-        foreach (var (panel, closerName) in Panels)
+        return Open(PanelsUnderPopUps);
+    }
+
+    (string Name, Node? Closer)? Open((string Panel, string Closer)[] panels)
+    {
+        foreach (var (panel, closerName) in panels)
         {
             var node = s[panel];
             if (node.ActiveInHierarchy) return (panel, Control(node, closerName));

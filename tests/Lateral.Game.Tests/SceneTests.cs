@@ -27,6 +27,8 @@ public class SceneTests
         Assert.False(boot.Find("Loading")!.ActiveSelf);
         Assert.True(s["UIStart"].ActiveSelf);
         Assert.Equal("3", s.TextOf("UIStart/LevelDisplay/Number"));
+        s.Tap("UIStart/Controls");
+        Assert.True(s.Engine.ControlsRequested); // the desktop shows its controls help
         Assert.Same(boot.Find("Managers")!.GetComponent<DataController>(), DataController.Instance);
         s.AssertNoErrors();
     }
@@ -49,6 +51,7 @@ public class SceneTests
         s.Tap("UIStart/Play");
         Assert.True(s["GamingUI"].ActiveSelf);
         Assert.Equal("100", s.TextOf("GamingUI/TopBar/Lights/Count"));
+        Assert.Equal("Level 3", s.TextOf("GamingUI/TopBar/Levels/Label"));
 
         s.Tap("GamingUI/BottomBar/Tip");
         Assert.True(s["GamingUI/UITips"].ActiveSelf);
@@ -70,7 +73,7 @@ public class SceneTests
             Assert.False(s["Policy/Panel"].ActiveSelf);
         }
         s.Tap("Settings/Card/Contact");
-        Assert.Contains("@", s.TextOf("UIContact/Card/Address"));
+        Assert.DoesNotContain("@", s.TextOf("UIContact/Card/Body")); // no address we do not have
         s.Tap("UIContact/Card/Close");
         Assert.False(s["UIContact"].ActiveSelf);
 
@@ -144,6 +147,7 @@ public class SceneTests
         s.Tap("GamingUI/BottomBar/Skip");
         Assert.True(s["UIPass"].ActiveSelf);
         Assert.False(s["GamingUI"].ActiveSelf);
+        Assert.Equal(("Skipped", "On to the next puzzle."), (s.TextOf("UIPass/Title"), s.TextOf("UIPass/Subtitle")));
         s.Host.Seconds(2f);
         s.Tap("UIPass/NextLevel");
         Assert.False(s["UIPass"].ActiveSelf);
@@ -250,6 +254,8 @@ public class SceneTests
             Lateral.Game.Levels.SolutionPlayer.Play(s.Host, panel.GetComponent<Lateral.Game.Levels.Solution>()!.steps);
             s.Host.Seconds(3.2f);                               // the tick, then the celebration and its button
             Assert.True(s["UIPass"].ActiveSelf, $"level {level} did not pass");
+            Assert.Equal("Solved!", s.TextOf("UIPass/Title"));
+            Assert.False(s["UIEnding"].ActiveSelf);
             s.Tap("UIPass/NextLevel");
             if (!s["UIRate"].ActiveSelf) continue;
             s.Tap("UIRate/Card/Rate");                          // five stars: the prompt closes and lets the daily gift open
@@ -260,13 +266,19 @@ public class SceneTests
         }
         Assert.True(s["UIStart"].ActiveSelf);
         Assert.False(s["GamePanel"].ActiveSelf);
+        Assert.True(s["UIEnding"].ActiveSelf);                  // the ending card, once, over the home screen
+        Assert.Equal($"You have solved all {levels} levels.", s.TextOf("UIEnding/Card/Count"));
+        s.Tap("UIEnding/Card/OK");
+        Assert.False(s["UIEnding"].ActiveSelf);
+        Assert.True(s["UIStart"].ActiveSelf);
         Assert.All(Enumerable.Range(1, levels), i => Assert.Equal(1, s.Store.GetInt("Level" + i)));
         Assert.Equal(levels, s.Store.GetInt("GameLevel"));
         Assert.Equal(levels, s.Sound.Played.Count(p => p == Sfx.Pass));
-        Assert.Equal(levels, s.Sound.Played.Count(p => p == Sfx.Celebrate));
+        Assert.Equal(levels + 1, s.Sound.Played.Count(p => p == Sfx.Celebrate)); // and the ending card
         Assert.Contains(Sfx.Tap, s.Sound.Played);
         Assert.Equal(s.Sound.Played.Count(p => p == Sfx.PickUp), s.Sound.Played.Count(p => p == Sfx.Drop));
-        Assert.Equal(Enumerable.Range(1, levels).Select(i => "completeCurLevel_" + i), s.Analytics.Events.Select(e => e.Name).Where(n => n.StartsWith("completeCurLevel_")));
+        // a completion is logged for each of the first 50 levels, then for every tenth
+        Assert.Equal(Enumerable.Range(1, levels).Where(i => i <= 50 || i % 10 == 0).Select(i => "completeCurLevel_" + i), s.Analytics.Events.Select(e => e.Name).Where(n => n.StartsWith("completeCurLevel_")));
         s.AssertNoErrors();
     }
 

@@ -112,11 +112,14 @@ public class SolutionPlayerTests
         Assert.Equal(("cat", KeyboardStatus.Done, false), (keyboard.Text, keyboard.Status, keyboard.Active));
     }
 
-    [Fact]
-    public void An_unknown_step_names_the_steps_there_are()
+    [Theory]
+    [InlineData("""[{ "action": "swipe" }]""", "one of tap, hold, drag")]
+    [InlineData("""[{ "action": "type", "text": "cat" }]""", "no keyboard is open")]     // typing would do nothing
+    [InlineData("""[{ "action": "scratch" }]""", "needs \"target\"")]
+    public void A_step_that_cannot_be_played_says_why(string steps, string message)
     {
-        var (host, _, steps) = Load("""[{ "action": "swipe" }]""");
-        var ex = Assert.Throws<InvalidOperationException>(() => SolutionPlayer.Play(host, steps));
-        Assert.Contains("tap, hold, drag", ex.Message);
+        var (host, _, list) = Load(steps);
+        var ex = Assert.Throws<InvalidOperationException>(() => SolutionPlayer.Play(host, list));
+        Assert.Contains(message, ex.Message);
     }
 }

@@ -99,4 +99,34 @@ public class EventTests
         s.Host.Tap(n);
         Assert.Equal(1, clicks);
     }
+
+    [Fact]
+    public void A_hovering_pointer_enters_and_leaves_buttons_and_names_the_one_a_click_would_press()
+    {
+        var s = new TestScene();
+        var box = s.Box("button", Vector2.Zero, new(200, 200));
+        var button = box.AddComponent<Button>();
+        var inside = s.Host.ScreenOf(box);
+        var input = s.Engine.Input;
+
+        input.PointerPosition = inside;
+        s.Host.Frames(1);
+        Assert.True(button.IsHovered);
+        Assert.Same(button, s.Engine.Events.HoveredButton);
+        button.Interactable = false;
+        s.Host.Frames(1);
+        Assert.Null(s.Engine.Events.HoveredButton);   // no hand over a button that would not press
+        button.Interactable = true;
+
+        input.PointerPosition = inside + new Vector2(400, 0);
+        s.Host.Frames(1);
+        Assert.False(button.IsHovered);
+        Assert.Null(s.Engine.Events.HoveredButton);
+
+        input.PointerPosition = inside;
+        s.Host.Frames(1);
+        input.PointerPosition = null;                // the mouse left the window
+        s.Host.Frames(1);
+        Assert.False(button.IsHovered);
+    }
 }

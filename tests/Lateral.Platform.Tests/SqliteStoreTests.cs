@@ -156,6 +156,28 @@ public class SqliteStoreTests
         Assert.Equal((5, 1), (again.GetInt("Light"), again.GetInt("Level1")));
     }
 
+    [Fact]
+    public void A_store_that_cannot_even_be_read_is_never_written_over()
+    {
+        using var dir = new TempDir();
+        using var other = new SqliteConnection($"Data Source={dir.File("progress.db")};Pooling=False");
+        other.Open();
+        Run(other, "CREATE TABLE prefs(key TEXT PRIMARY KEY, value INTEGER NOT NULL); INSERT INTO prefs VALUES ('GameLevel', 9)");
+        Run(other, "BEGIN EXCLUSIVE; INSERT INTO prefs VALUES ('Other', 1)"); // no journal of its own: readers wait too
+
+        var log = new Log();
+        var store = (SqliteStore)SqliteStore.Open(dir.Path, Clock, log);
+        Assert.False(store.HasKey("GameLevel"));
+        store.SetInt("GameLevel", 1);   // what a first launch writes
+        Run(other, "ROLLBACK");
+        store.SetInt("Level1", 2);
+        store.Dispose();
+        Assert.Contains("will not be saved", log.Recent[0]);
+
+        using var again = (SqliteStore)SqliteStore.Open(dir.Path, Clock, new Log());
+        Assert.Equal(new Dictionary<string, int> { ["GameLevel"] = 9 }, again.Snapshot());
+    }
+
     [Theory]
     [InlineData("full disk")]
     [InlineData("read-only folder")]

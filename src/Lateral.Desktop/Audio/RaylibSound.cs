@@ -25,7 +25,7 @@ public sealed unsafe class RaylibSound : ISoundService, IDisposable
     RaylibSound(Log log, bool device)
     {
         this.log = log;
-        if (device) starting = Task.Run(Open);
+        if (device) starting = Task.Run(OpenOrStaySilent);
     }
 
     public bool SoundOn { get; set; } = true;
@@ -42,6 +42,16 @@ public sealed unsafe class RaylibSound : ISoundService, IDisposable
     {
         log.Info($"sound off: {why}");
         return new RaylibSound(log, device: false);
+    }
+
+    // the worker's boundary: whatever goes wrong opening the audio leaves the game silent, never down
+    void OpenOrStaySilent()
+    {
+        try { Open(); }
+        catch (Exception ex)
+        {
+            log.Info($"sound off: the audio could not be started ({ex.GetType().Name}: {ex.Message})");
+        }
     }
 
     void Open()
@@ -86,8 +96,12 @@ public sealed unsafe class RaylibSound : ISoundService, IDisposable
         else log.Dev($"no sound named \"{name}\"");
     }
 
-    /// <summary>The window was minimised or restored: everything pauses while it is minimised.</summary>
-    public void SetVisible(bool shown) => visible = shown;
+    /// <summary>The window was minimised or restored: everything pauses while it is minimised (at once: no frames run then).</summary>
+    public void SetVisible(bool shown)
+    {
+        visible = shown;
+        Update();
+    }
 
     /// <summary>Once a frame: starts, pauses or resumes the music as the switch and the window say, and feeds its stream.</summary>
     public void Update()
@@ -111,7 +125,7 @@ public sealed unsafe class RaylibSound : ISoundService, IDisposable
     public void Dispose()
     {
         // a device that is still opening (a sound server that does not answer) is left to the process exit
-        if (starting is null || !starting.Wait(TimeSpan.FromSeconds(2)) || !ready) return;
+        if (starting is null || !starting.Wait(TimeSpan.FromSeconds(2)) || !ready) return; // the worker never throws
         ready = false;
         Raylib.UnloadMusicStream(music);
         foreach (var s in sounds.Values) Raylib.UnloadSound(s);

@@ -69,13 +69,13 @@ public sealed class DesktopShell
             if (Ad.Visible) { Ad.Click(at, box.Width, box.Height); swallow = true; }
             else if (Help.Visible) { Help.Visible = false; swallow = true; }
             else if (Keyboard.Visible) { Keyboard.Click(at, box.Width, box.Height); swallow = true; }
-            else if (HelpOverlay.ButtonRect(box.Width, box.Height).Contains(at)) { Help.Visible = true; swallow = true; }
         }
         var forGame = mouse;
         bool blocked = swallow || Modal;
         if (blocked) forGame = mouse with { LeftDown = false, LeftPresses = 0, LeftReleases = 0, Wheel = 0, RightDown = false, ShakeKey = false };
         if (swallow && !mouse.LeftDown) swallow = false;
         Touches.Apply(forGame, box, input, dt);
+        if (Modal) input.PointerPosition = null; // nothing under an overlay shows a hover
         input.Acceleration = Shake.Update(forGame, dt);
     }
 
@@ -84,6 +84,11 @@ public sealed class DesktopShell
     {
         ads.Tick(dt);
         Engine.Frame(dt);
+        if (Engine.ControlsRequested)
+        {
+            Engine.ControlsRequested = false;
+            Help.Visible = true;
+        }
         Sound?.Update();
     }
 
@@ -94,12 +99,27 @@ public sealed class DesktopShell
         Sound?.SetVisible(visible);
     }
 
+    // a ring where each simulated finger touches, so the pinch or turn being made can be seen
+    void DrawFingerRings(Painter p)
+    {
+        float u = OverlayStyle.Unit(p), size = 64 * u;
+        foreach (var at in Touches.SimulatedFingers)
+        {
+            var r = new Rect(at.X - size / 2, at.Y - size / 2, size, size);
+            p.Shape(System.Numerics.Matrix3x2.Identity, r, ImageShape.Circle, 0, 0, new Color(1, 1, 1, 0.18f).ToBytes());
+            p.Shape(System.Numerics.Matrix3x2.Identity, r, ImageShape.Circle, 0, 5 * u, new Color(1f, 0.81f, 0.25f, 0.95f).ToBytes());
+        }
+    }
+
+    /// <summary>The cursor the window shows: a hand over a button a click would press.</summary>
+    public bool WantsHandCursor => !Modal && Engine.Events.HoveredButton is not null;
+
     public void Draw(SceneRenderer renderer)
     {
         var p = renderer.Painter;
         OverlayStyle.Fill(p, new Rect(0, 0, p.Device.ViewportWidth, p.Device.ViewportHeight), Background);
         renderer.Draw(Engine);
-        if (!Modal) Help.DrawButton(p);
+        DrawFingerRings(p);
         Keyboard.Draw(p, Engine.Time.UnscaledTimeSinceStart);
         Ad.Draw(p);
         Help.Draw(p);

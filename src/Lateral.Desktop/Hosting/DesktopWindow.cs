@@ -25,24 +25,29 @@ public sealed class DesktopWindow
     public double FirstFrameSeconds { get; private set; }
 
     /// <summary>Opens the window and runs until it is closed (or the run time is up). Returns the exit code.</summary>
-    public int Run(DesktopShell shell, RunOptions options) => Run(Task.FromResult(shell), options);
+    public int Run(DesktopShell shell, RunOptions options) => Run(Task.FromResult<DesktopShell?>(shell), options);
 
     /// <summary>As <see cref="Run(DesktopShell, RunOptions)"/>, with the game still being built while the window opens.</summary>
-    public int Run(Task<DesktopShell> building, RunOptions options)
+    /// <remarks>A build that ends with no game (null: it could not start, and logged why) closes the window with exit code 1.</remarks>
+    public int Run(Task<DesktopShell?> building, RunOptions options)
     {
         var pacer = new FramePacer();
         // CPU work that needs no window runs while the window opens
         Task<(FontBitmap?, FontBitmap?)>? fonts = FontLoader.StartRasterizing();
         SvgRasterizer.WarmUp();
-        if (OperatingSystem.IsLinux() && !HeadlessRunner.HasDisplay())
+        if (DisplayCheck.Problem() is { } noWindow)
         {
-            building.Result.Engine.Log.Error("the window could not be opened: no display (set DISPLAY, or run with --headless)");
+            building.Result?.Engine.Log.Error($"the window could not be opened: {noWindow}");
             return 1;
         }
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint);
         Raylib.InitWindow(RunOptions.DefaultWidth, RunOptions.DefaultHeight, options.Title);
-        var shell = building.Result;
+        if (building.Result is not { } shell)
+        {
+            if (Raylib.IsWindowReady()) Raylib.CloseWindow();
+            return 1;
+        }
         var log = shell.Engine.Log;
         if (!Raylib.IsWindowReady())
         {
@@ -62,7 +67,7 @@ public sealed class DesktopWindow
         var input = new RaylibInput();
         var engine = shell.Engine;
         double last = pacer.Now, start = last, shown = double.NegativeInfinity;
-        bool minimised = false, focused = true;
+        bool minimised = false, focused = true, hand = false;
         int exit = 0;
 
         while (!input.CloseRequested && !engine.QuitRequested)
@@ -99,6 +104,11 @@ public sealed class DesktopWindow
             shell.Input(mouse, keys, box, dt);
             input.Consumed();
             shell.Frame(dt);
+            if (shell.WantsHandCursor != hand)
+            {
+                hand = !hand;
+                Raylib.SetMouseCursor(hand ? MouseCursor.PointingHand : MouseCursor.Default);
+            }
             double updated = pacer.Now;
 
             device.SetViewport(box.X, box.Y, box.Width, box.Height);

@@ -29,14 +29,18 @@ public sealed class HeadlessRunner
             pacer?.Wait(() => { });
         }
         if (options.Screenshot is not { } file) return 0;
-        if (Path.GetDirectoryName(Path.GetFullPath(file)) is { } dir) Directory.CreateDirectory(dir);
-        bool ok = HasDisplay() && RenderTextureShot(shell, box, file, log) is { } done ? done : SoftwareShot(shell, box, file, log);
+        try
+        {
+            if (Path.GetDirectoryName(Path.GetFullPath(file)) is { } dir) Directory.CreateDirectory(dir);
+        }
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
+        {
+            log.Error($"--screenshot {file} could not be written: {ex.Message}");
+            return 1;
+        }
+        bool ok = DisplayCheck.Problem() is null && RenderTextureShot(shell, box, file, log) is { } done ? done : SoftwareShot(shell, box, file, log);
         return ok ? 0 : 1;
     }
-
-    /// <summary>Whether an X or Wayland display is named (on Linux, raylib crashes opening a window without one).</summary>
-    internal static bool HasDisplay() =>
-        !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")) || !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("WAYLAND_DISPLAY"));
 
     // null: no window could be had, try the software path
     bool? RenderTextureShot(DesktopShell shell, Letterbox box, string file, Log log)
@@ -57,7 +61,7 @@ public sealed class HeadlessRunner
         var image = Raylib.LoadImageFromTexture(target.Texture);
         Raylib.ImageFlipVertical(ref image);
         bool ok = Raylib.ExportImage(image, file);
-        if (!ok) log.Error($"screenshot {file} could not be written");
+        if (!ok) log.Error($"--screenshot {file} could not be written");
         Raylib.UnloadImage(image);
         Raylib.UnloadRenderTexture(target);
         renderer.Unload();
@@ -80,9 +84,9 @@ public sealed class HeadlessRunner
             device.SavePng(file);
             return true;
         }
-        catch (IOException ex)
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
         {
-            log.Error($"screenshot {file} could not be written: {ex.Message}");
+            log.Error($"--screenshot {file} could not be written: {ex.Message}");
             return false;
         }
     }

@@ -56,12 +56,7 @@ internal sealed class RaylibInput
             if (k == KeyboardKey.Escape) keys.Escape = true;
             if (k == KeyboardKey.F1) keys.Help = true;
             if (k == KeyboardKey.S && Ctrl && Shift) frame.ShakeKey = true;
-            // a tap shorter than a frame still reaches the game as a press
-            if (keyMap.TryGetValue(k, out var to))
-            {
-                keys.Held.Add(to);
-                keys.Pressed.Add(to);
-            }
+            if (keyMap.TryGetValue(k, out var to)) keys.Pressed.Add(to);
         }
     }
 
@@ -82,7 +77,12 @@ internal sealed class RaylibInput
         m.InWindow = Raylib.IsCursorOnScreen();
         foreach (var (from, to) in keyMap)
             if (Raylib.IsKeyDown(from)) keys.Held.Add(to);
-        if (keys.Fullscreen) keys.Held.Remove(Key.Enter);
+        if (keys.Fullscreen)
+        {
+            // Alt+Enter is the window's, not an Enter for the game
+            keys.Held.Remove(Key.Enter);
+            keys.Pressed.Remove(Key.Enter);
+        }
         frame = default;
         return (m, keys);
     }

@@ -14,6 +14,12 @@ public sealed class TouchMapper
     public const float WheelPinchFactor = 1.15f;
     /// <summary>A wheel pinch ends this long after the last wheel step.</summary>
     public const float WheelPinchIdle = 0.3f;
+    /// <summary>
+    /// Where a wheel pinch starts, as a share of the window's height. Closing can take the fingers from there
+    /// to nearly touching, so this bounds how far one wheel pinch shrinks: from a fifth of the height a bus
+    /// at 450 x 800 shrank by less than its garage door needs.
+    /// </summary>
+    public const float WheelPinchStart = 0.35f;
 
     bool finger0, finger1;
     bool releaseNextFrame, pressNextFrame;
@@ -23,14 +29,20 @@ public sealed class TouchMapper
     bool pinching;
     float pinchDistance, pinchIdle, pendingWheel;
 
+    readonly List<Vector2> simulated = [];
+
     public bool FingerDown => finger0;
     public bool Pinching => pinching;
+
+    /// <summary>Where the fingers the mouse does not stand for touch now (screen pixels, y up): the second finger, or both of a wheel pinch.</summary>
+    public IReadOnlyList<Vector2> SimulatedFingers => simulated;
 
     /// <summary>Feeds one engine frame of mouse state into <paramref name="input"/>.</summary>
     public void Apply(in MouseFrame m, Letterbox box, InputState input, float dt)
     {
         var pos = box.WindowToViewport(m.Position);
         input.PointerPosition = m.InWindow ? pos : null;
+        simulated.Clear();
 
         if (pinching || (m.Ctrl && m.Wheel != 0 && !finger0 && !m.LeftDown))
         {
@@ -110,6 +122,7 @@ public sealed class TouchMapper
         finger1 = true;
         primary = pos;
         input.SetFinger(1, second);
+        simulated.Add(second);
     }
 
     void WheelPinch(in MouseFrame m, Letterbox box, Vector2 pos, InputState input, float dt)
@@ -118,7 +131,7 @@ public sealed class TouchMapper
         if (!pinching)
         {
             pinching = true;
-            pinchDistance = box.Height * 0.2f;
+            pinchDistance = box.Height * WheelPinchStart;
             pendingWheel = m.Wheel;
             pinchIdle = 0;
         }
@@ -138,5 +151,7 @@ public sealed class TouchMapper
         var half = new Vector2(pinchDistance / 2f, 0);
         input.SetFinger(0, pos - half);
         input.SetFinger(1, pos + half);
+        simulated.Add(pos - half);
+        simulated.Add(pos + half);
     }
 }

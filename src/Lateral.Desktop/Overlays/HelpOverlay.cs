@@ -3,7 +3,7 @@ using Lateral.Platform;
 
 namespace Lateral.Desktop;
 
-/// <summary>The controls overlay (F1, or the "?" button at the right edge above the bottom bar): how the mouse and keyboard stand in for touch.</summary>
+/// <summary>The controls overlay (F1, or a "?" button of the game: the home screen's and the settings'): how the mouse and keyboard stand in for touch.</summary>
 public sealed class HelpOverlay
 {
     public static readonly (string Keys, string Does)[] Lines =
@@ -22,20 +22,6 @@ public sealed class HelpOverlay
     public bool Visible { get; set; }
 
     public void Toggle() => Visible = !Visible;
-
-    /// <summary>The "?" button, in viewport pixels (y up): at the right edge just above the game's bottom bar, clear of its buttons.</summary>
-    public static Rect ButtonRect(int width, int height)
-    {
-        float u = height / ScreenInfo.ReferenceHeight, size = 48 * u, margin = 10 * u, aboveBar = 160 * u;
-        return new Rect(width - size - margin, aboveBar, size, size);
-    }
-
-    public void DrawButton(Painter p)
-    {
-        var r = ButtonRect(p.Device.ViewportWidth, p.Device.ViewportHeight);
-        p.Shape(Matrix3x2.Identity, r, ImageShape.Circle, 0, 0, new Color(1, 1, 1, 0.55f).ToBytes());
-        OverlayStyle.Label(p, r, "?", r.Height * 0.7f, new Color(0.1f, 0.12f, 0.18f, 0.9f), bold: true);
-    }
 
     public void Draw(Painter p)
     {

@@ -11,6 +11,10 @@ namespace Lateral.Desktop;
 public sealed class SceneRenderer
 {
     const float PressedShade = 0.85f;
+    /// <summary>A hovered button grows by this much, and its own colour moves this far towards white.</summary>
+    const float HoverScale = 1.04f, HoverLighten = 0.18f;
+
+    enum Look { Plain, Hovered, Pressed }
 
     readonly Painter painter;
     readonly SpriteTextures sprites;
@@ -61,13 +65,13 @@ public sealed class SceneRenderer
         if (!node.ActiveSelf || node.IsDestroyed) return;
         var m = LocalToViewport(node, worldToViewport) * post;
         var rect = node.LocalRect;
-        bool pressed = false;
+        var look = Look.Plain;
         foreach (var c in node.Components)
-            if (c is Button { Enabled: true, IsPressed: true } b)
+            if (c is Button { Enabled: true, Highlight: true } b && (b.IsPressed || (b.IsHovered && b.IsInteractable)))
             {
-                pressed = true;
+                look = b.IsPressed ? Look.Pressed : Look.Hovered;
                 var centre = Vector2.Transform(rect.Center, m);
-                post *= Matrix3x2.CreateScale(b.PressedScale, centre);
+                post *= Matrix3x2.CreateScale(b.IsPressed ? b.PressedScale : HoverScale, centre);
                 m = LocalToViewport(node, worldToViewport) * post;
                 break;
             }
@@ -84,7 +88,7 @@ public sealed class SceneRenderer
             foreach (var c in node.Components)
             {
                 if (!c.Enabled || c.IsDestroyed) continue;
-                if (c is Graphic g) DrawGraphic(g, m, rect, pressed);
+                if (c is Graphic g) DrawGraphic(g, m, rect, look);
                 else if (drawers.TryGetValue(c.GetType(), out var draw))
                     draw(c, new DrawContext(painter, m, worldToViewport * post, UIGroup.AlphaOf(node)));
             }
@@ -107,8 +111,9 @@ public sealed class SceneRenderer
         return new RectI(x0, y0, (int)MathF.Round(max.X) - x0, (int)MathF.Round(max.Y) - y0);
     }
 
-    void DrawGraphic(Graphic g, in Matrix3x2 m, Rect rect, bool pressed)
+    void DrawGraphic(Graphic g, in Matrix3x2 m, Rect rect, Look look)
     {
+        bool pressed = look == Look.Pressed;
         if (g.HasCustomMesh)
         {
             // the mesh carries its own colours: tint only by the group alpha and the pressed shade
@@ -126,6 +131,7 @@ public sealed class SceneRenderer
         }
         var color = g.EffectiveColor;
         if (pressed) color = color * new Color(PressedShade, PressedShade, PressedShade);
+        else if (look == Look.Hovered) color = Color.Lerp(color, Color.White with { A = color.A }, HoverLighten);
         if (color.A <= 0) return;
         GraphicsDrawn++;
         var c = color.ToBytes();

@@ -39,7 +39,11 @@ public sealed class GameController : Component
 
     public void Init()
     {
-        if (CurLevel > DataController.Instance.MaxLevels) return;
+        if (CurLevel > DataController.Instance.MaxLevels)
+        {
+            LevelMissing();
+            return;
+        }
         Node.SetActive(true);
         GameUI?.SetActive(true);
         if (Node.Alive(CurPanel)) CurPanel.Destroy();
@@ -67,6 +71,7 @@ public sealed class GameController : Component
         if (!loader.gamePanels.TryGetValue(name, out var template))
         {
             loader.DownLoadPanel(name, father, callback);
+            if (!loader.gamePanels.ContainsKey(name) && name == "Level" + CurLevel) LevelMissing();
             return;
         }
         var instance = DownLoadManager.Place(Engine, template, father ?? Node);
@@ -86,6 +91,13 @@ public sealed class GameController : Component
         Engine.Log.Info("删除当前Level" + CurPanel.Name);
         foreach (var p in openedPanel) p.Destroy();
         openedPanel.Clear();
+    }
+
+    // An empty game area would leave the player nowhere: the home screen, where another level can be chosen.
+    void LevelMissing()
+    {
+        Engine.Log.Error($"level {CurLevel} cannot be shown: the asset pack has no readable template \"Level{CurLevel}\"; back to the home screen");
+        UI.StartUI.Instance?.ShowHome();
     }
 
     public void SetLuckyPanel(Node? go) => UILuckyLevel = go;

@@ -16,7 +16,7 @@ public sealed class Level148 : Component
 
     public void OnStartBtnClick()
     {
-        UI.GameUI.Instance?.setMask(true);
+        UI.GameUI.Instance?.setMask(true, this);
         if (woman is not null) woman.CanMove = true;
         if (car is not null) car.CanMove = true;
     }

@@ -19,7 +19,7 @@ public sealed class Level148Drag : DragItem
         float distance = Vector3.Distance(boy.Position, endPostion.Position);
         Engine.Log.Dev("距离:" + distance);
         if (distance > Offset) return;
-        UI.GameUI.Instance?.setMask(true);
+        UI.GameUI.Instance?.setMask(true, this);
         if (woman is not null)
         {
             woman.Speed = 2;

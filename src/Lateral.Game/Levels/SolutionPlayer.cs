@@ -39,7 +39,10 @@ public static class SolutionPlayer
             case "turn": TwoFingers(host, step, start, TurnSpread * scale, 1, step.amount); break;
             case "shake": host.Shake(); break;
             case "wait": host.Seconds(step.seconds); break;
-            case "type": host.Type(step.text); break;
+            case "type":
+                if (!host.Engine.Input.Keyboard.Active) throw new InvalidOperationException("solution step \"type\": no keyboard is open (a tap on the text field opens it)");
+                host.Type(step.text);
+                break;
             default: throw new InvalidOperationException($"unknown solution step \"{step.action}\" (one of {string.Join(", ", Actions)})");
         }
         host.Frames(2);

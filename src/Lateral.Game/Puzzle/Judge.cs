@@ -18,6 +18,7 @@ public abstract class Judge : Component
         Engine.Services.Sound.Play(Sfx.Pass);
         Levels.Payoff.PlayIn(Node);
         imgPass?.SetActive(true);
+        ClickRecever.Instance?.CloseAirPlane(); // the level is solved: nothing to offer, and the tick is not covered
         Mask?.SetActive(true);
         UI.GameUI.Instance?.setMask(true, this);
         Invoke(nameof(PassEvent), 1.5f);

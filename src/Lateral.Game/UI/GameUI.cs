@@ -33,6 +33,8 @@ public sealed class GameUI : Component
     public Node? UISetting;
     public Node? UIMask;
     public DailyReward? dailyReward;
+    /// <summary>The current level's number, on the level list button.</summary>
+    public Text? txtLevel;
 
     public const int TipCost = 25;
     public const int SkipCost = 50;
@@ -102,6 +104,7 @@ public sealed class GameUI : Component
         }
         data.AddPlayerLigth(-SkipCost);
         RefreshLight(false, 0);
+        GameController.Instance?.pass?.MarkSkipped();
         GameController.Instance?.PassEvent();
         Analytics.LogEvent(AnalyticsEventNames.use_50Hints_ToSkipCurLevel, 1);
     }
@@ -158,7 +161,11 @@ public sealed class GameUI : Component
         if (DataController.Instance.GetCanShowGuide()) DataController.Instance.SetCantShowGuide();
     }
 
-    public void RefreshLevel() => CurLevel = GameController.Instance?.GetCurLevel() ?? 0;
+    public void RefreshLevel()
+    {
+        CurLevel = GameController.Instance?.GetCurLevel() ?? 0;
+        if (txtLevel is not null) txtLevel.Content = "Level " + CurLevel.ToString(System.Globalization.CultureInfo.InvariantCulture);
+    }
 
     /// <summary>Redraws the counter; with <paramref name="needAnim"/> it counts up from <paramref name="originalLight"/> to the stored value over 2 s.</summary>
     public void RefreshLight(bool needAnim, int originalLight) => LightCounter.Refresh(this, txtLight, ref countUp, needAnim, originalLight);

@@ -27,9 +27,16 @@ public sealed class Pass : Component
     public SkeletonPlayer? celebration;
     public ParticleSystem? particle;
     public AnimatorPlayer? animNextBtnFade;
+    public Text? txtTitle;
+    public Text? txtSubtitle;
+    /// <summary>The card shown over the home screen once the last level is passed.</summary>
+    public Node? UIEnding;
+
+    const string SolvedTitle = "Solved!", SolvedSubtitle = "Nice thinking.", SkippedTitle = "Skipped", SkippedSubtitle = "On to the next puzzle.";
 
     int NextLevel;
     bool NextIsLuckyLevel;
+    bool skipped;
 
     internal int Next => NextLevel;
     internal bool LuckyArmed => NextIsLuckyLevel;
@@ -40,8 +47,14 @@ public sealed class Pass : Component
         btnNextLevel?.OnClick.AddListener(btnNextLevelOnClick);
     }
 
+    /// <summary>The next opening follows a skip: the screen does not say the level was solved.</summary>
+    public void MarkSkipped() => skipped = true;
+
     public void Open()
     {
+        if (txtTitle is not null) txtTitle.Content = skipped ? SkippedTitle : SolvedTitle;
+        if (txtSubtitle is not null) txtSubtitle.Content = skipped ? SkippedSubtitle : SolvedSubtitle;
+        skipped = false;
         Node.SetActive(true);
         StartRoutine(Celebrate());
     }
@@ -86,6 +99,7 @@ public sealed class Pass : Component
         {
             controller.DestoryCurPanel();
             UIStart?.SetActive(true);
+            UIEnding?.SetActive(true);
             GamePanle?.SetActive(false);
             GamingUI?.SetActive(false);
             UIPass?.SetActive(false);

@@ -13,6 +13,8 @@ public sealed class Rate : Component
     public Button? btnRate;
     public Button? btnThanksBack;
     public Node? UIThanks;
+    /// <summary>Closes the prompt without a rating.</summary>
+    public Button? btnNotNow;
 
     int CurStar = 5;
 
@@ -28,6 +30,7 @@ public sealed class Rate : Component
         }
         btnRate?.OnClick.AddListener(OnRateBtnClick);
         btnThanksBack?.OnClick.AddListener(OnThanksBacnkBtnClick);
+        btnNotNow?.OnClick.AddListener(OnNotNowBtnClick);
     }
 
     protected override void OnEnable()
@@ -60,6 +63,13 @@ public sealed class Rate : Component
     {
         Node.SetActive(false);
         UIThanks?.SetActive(false);
+        GameUI.Instance?.InitDailyGift();
+    }
+
+    // as the thank-you panel's back: the prompt closes and the HUD may open the daily gift
+    void OnNotNowBtnClick()
+    {
+        CloseRate();
         GameUI.Instance?.InitDailyGift();
     }
 

@@ -106,6 +106,15 @@ public sealed class StartUI : Component
         GameUI.Instance?.RefreshLevel();
     }
 
+    /// <summary>Back to the home screen from the game area (a level that cannot be shown).</summary>
+    public void ShowHome()
+    {
+        Node.SetActive(true);
+        GamePanel?.SetActive(false);
+        GamingUI?.SetActive(false);
+        ClickRecever.Instance?.Close();
+    }
+
     void btnLevelListOnClick()
     {
         UILevelList?.SetActive(true);

@@ -10,6 +10,7 @@ public sealed class FileAssetSource : IAssetSource
     readonly TemplateLoader loader;
     readonly Log log;
     readonly Dictionary<string, Sprite> resources = new(StringComparer.Ordinal);
+    readonly Dictionary<string, Node> scenes = new(StringComparer.Ordinal);
     readonly Dictionary<string, Dictionary<string, Sprite>> packSprites = new(StringComparer.Ordinal);
 
     public FileAssetSource(string dataDir, ComponentRegistry registry, Log log)
@@ -40,13 +41,15 @@ public sealed class FileAssetSource : IAssetSource
         }
     }
 
+    /// <summary>A scene read once and kept: the launch checks the scenes it will later switch to.</summary>
     public Node? LoadScene(string name)
     {
+        if (scenes.TryGetValue(name, out var read)) return read;
         var path = PathOf(name, "scenes", ".json");
         if (path is null || !File.Exists(path)) return null;
         try
         {
-            return loader.Load($"scenes/{name}.json", File.ReadAllBytes(path), LoadResource);
+            return scenes[name] = loader.Load($"scenes/{name}.json", File.ReadAllBytes(path), LoadResource);
         }
         catch (TemplateException ex)
         {

@@ -46,6 +46,9 @@ public sealed class Engine
 
     public void RequestQuit() => QuitRequested = true;
 
+    /// <summary>Set when the game asks the host to show its controls help (a "?" button); the host clears it.</summary>
+    public bool ControlsRequested { get; set; }
+
     /// <summary>Faults caught at the frame boundary since start.</summary>
     public int FaultCount { get; private set; }
 

@@ -17,6 +17,13 @@ public sealed class EventSystem
     readonly Dictionary<int, PointerEventData> pointers = [];
     readonly List<RaycastResult> hits = [];
     readonly List<Graphic> drawOrder = [];
+    readonly PointerEventData hover = new() { PointerId = HoverPointerId };
+
+    /// <summary>The pointer id of the mouse hovering with no button down.</summary>
+    public const int HoverPointerId = -2;
+
+    /// <summary>The interactable button a hovering pointer is over (with no finger down), if any: the backend shows a hand there.</summary>
+    public Button? HoveredButton { get; private set; }
 
     internal EventSystem(Engine engine) => this.engine = engine;
 
@@ -65,6 +72,7 @@ public sealed class EventSystem
     {
         var input = engine.Input;
         for (int i = 0; i < input.TouchCount; i++) ProcessTouch(input.GetTouch(i));
+        Hover(input);
         if (input.ScrollDelta != Vector2.Zero && input.PointerPosition is { } at)
         {
             var data = new PointerEventData { PointerId = -1, Position = at, ScrollDelta = input.ScrollDelta };
@@ -72,6 +80,22 @@ public sealed class EventSystem
             var top = hits.Count > 0 ? hits[0].Node : null;
             ExecuteEvents.ExecuteHierarchy(top, data, ExecuteEvents.Scroll);
         }
+    }
+
+    // The mouse between presses: enter and exit follow it, so buttons can show that they are hovered. While a
+    // finger is down its own pointer does that instead.
+    void Hover(InputState input)
+    {
+        Node? over = null;
+        if (input.AllTouches.Count == 0 && input.PointerPosition is { } at)
+        {
+            RaycastAll(at, hits);
+            over = hits.Count > 0 ? hits[0].Node : null;
+            hover.Position = at;
+        }
+        if (input.AllTouches.Count == 0)
+            HoveredButton = ExecuteEvents.GetEventHandler<IPointerClickHandler>(over)?.GetComponent<Button>() is { IsInteractable: true, Highlight: true } b ? b : null;
+        EnterExit(hover, over);
     }
 
     void ProcessTouch(Touch touch)

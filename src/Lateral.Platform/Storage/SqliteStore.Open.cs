@@ -6,8 +6,8 @@ namespace Lateral.Platform;
 
 public sealed partial class SqliteStore
 {
-    // SQLite result codes that mean the file is not a database we can use.
-    const int SqliteCorrupt = 11, SqliteNotADatabase = 26;
+    // SQLite result codes: the file is not a database we can use; another connection holds a lock.
+    const int SqliteCorrupt = 11, SqliteNotADatabase = 26, SqliteBusy = 5, SqliteLocked = 6;
 
     /// <summary>
     /// Opens <c>progress.db</c> in <paramref name="dataDir"/> and checks it (integrity and the table's shape). A
@@ -31,21 +31,21 @@ public sealed partial class SqliteStore
         }
         catch (Exception ex) when (IsDamage(ex))
         {
-            try
-            {
-                var aside = MoveAside(path, clock);
-                log.Error($"progress store {path} is damaged ({ex.Message}); moved it to {aside} and started a new one");
-                store.TryConnect(readOnly: false);
-            }
+            string aside;
+            try { aside = MoveAside(path, clock); }
             catch (Exception move) when (move is IOException or UnauthorizedAccessException)
             {
-                store.Warn($"it is damaged ({ex.Message}) and cannot be moved aside: {move.Message}");
+                store.Unreadable($"it is damaged ({ex.Message}) and cannot be moved aside: {move.Message}");
+                return store;
             }
+            log.Error($"progress store {path} is damaged ({ex.Message}); moved it to {aside} and started a new one");
+            if (store.TryConnect(readOnly: false) is { } why) store.Warn(why);
         }
         catch (SqliteException ex)
         {
-            store.Warn(ex.Message);
-            store.TryConnect(readOnly: true);
+            // it cannot be written: read what it holds and save once it takes writes again
+            if (store.TryConnect(readOnly: true) is { } why && File.Exists(path)) store.Unreadable(why);
+            else store.Warn(ex.Message);
         }
         if (store.connection is not null && !store.writable) store.Warn("the file or its folder is read-only");
         return store;
@@ -54,17 +54,29 @@ public sealed partial class SqliteStore
     static bool IsDamage(Exception ex) =>
         ex is DamagedException || ex is SqliteException { SqliteErrorCode: SqliteCorrupt or SqliteNotADatabase };
 
-    void TryConnect(bool readOnly)
+    /// <summary>Connects and reads; null when that worked, otherwise why not.</summary>
+    string? TryConnect(bool readOnly)
     {
-        try { Connect(readOnly, load: true); }
-        catch (SqliteException) when (readOnly)
+        try
         {
-            // In a folder that cannot be written SQLite cannot make the WAL's shared-memory file; the file
-            // itself can still be read as unchanging (a clean exit leaves no WAL behind).
-            try { Connect(readOnly, load: true, unchanging: true); }
-            catch (Exception ex) when (ex is SqliteException or DamagedException) { Warn(ex.Message); }
+            try { Connect(readOnly, load: true); }
+            // In a folder that cannot be written (or on a full disk) SQLite cannot make the WAL's shared-memory
+            // file; the file itself can still be read as unchanging (a clean exit leaves no WAL behind), unless
+            // another program holds it locked and may be changing it.
+            catch (SqliteException e) when (readOnly && e.SqliteErrorCode is not (SqliteBusy or SqliteLocked))
+            {
+                Connect(readOnly, load: true, unchanging: true);
+            }
+            return null;
         }
-        catch (Exception ex) when (ex is SqliteException or DamagedException) { Warn(ex.Message); }
+        catch (Exception ex) when (ex is SqliteException or DamagedException) { return ex.Message; }
+    }
+
+    // Progress this run could not read must not be overwritten by what the run takes for a first launch.
+    void Unreadable(string why)
+    {
+        unread = warned = true;
+        log.Error($"cannot read the progress store {path} ({why}); progress will not be saved in this run");
     }
 
     /// <summary>Tries to make a read-write connection again, keeping the values in memory; false when it cannot.</summary>

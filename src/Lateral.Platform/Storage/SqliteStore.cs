@@ -22,7 +22,7 @@ public sealed partial class SqliteStore : IKeyValueStore, IDisposable
     readonly Dictionary<string, int> cache = [];
     readonly Dictionary<string, int> unsaved = [];
     SqliteConnection? connection;
-    bool writable, warned;
+    bool writable, warned, unread;
 
     SqliteStore(string path, Log log)
     {
@@ -49,7 +49,7 @@ public sealed partial class SqliteStore : IKeyValueStore, IDisposable
     /// <summary>Writes every unsaved value in one transaction; on failure they stay unsaved for the next try.</summary>
     void Save()
     {
-        if (unsaved.Count == 0) return;
+        if (unsaved.Count == 0 || unread) return;
         if (!writable && !Reopen()) return;
         var db = connection!.Handle!;
         int rc = raw.sqlite3_exec(db, "BEGIN IMMEDIATE");

@@ -25,6 +25,8 @@ public sealed class Button : Component, IPointerClickHandler, IPointerDownHandle
     public bool Interactable = true;
     /// <summary>Scale of the node while pressed (1: no change).</summary>
     public float PressedScale = 0.95f;
+    /// <summary>Shows that it is hovered and pressed (false for a full-screen background that takes taps).</summary>
+    public bool Highlight = true;
     /// <summary>The sound effect of a click ("" for none).</summary>
     public string Sound = "button";
     /// <summary>The keyboard key that clicks this button too (<see cref="Platform.Key.None"/>: none).</summary>

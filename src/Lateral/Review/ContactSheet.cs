@@ -19,7 +19,7 @@ public sealed class ContactSheet : IDisposable
     readonly SKPaint alarm = new() { Color = new SKColor(0xff, 0x4d, 0x4d), IsAntialias = true };
     int placed;
 
-    static readonly SKSamplingOptions Sampling = new(SKFilterMode.Nearest);
+    static readonly SKSamplingOptions Sampling = new(SKCubicResampler.Mitchell);
 
     public ContactSheet(int count, int frameWidth, int frameHeight)
     {
@@ -45,8 +45,8 @@ public sealed class ContactSheet : IDisposable
     {
         int x = Gap + placed % Columns * CellWidth, y = Gap + placed / Columns * CellHeight;
         placed++;
-        if (opening is not null) canvas.DrawImage(opening, x, y, Sampling);
-        if (solved is not null) canvas.DrawImage(solved, x + frameWidth + Gap, y, Sampling);
+        if (opening is not null) canvas.DrawImage(opening, SKRect.Create(x, y, frameWidth, frameHeight), Sampling);
+        if (solved is not null) canvas.DrawImage(solved, SKRect.Create(x + frameWidth + Gap, y, frameWidth, frameHeight), Sampling);
         float line = y + frameHeight + 20;
         string title = passed ? $"{level}" : $"{level}   the solution did not pass";
         canvas.DrawText(title, x, line, SKTextAlign.Left, bold, passed ? ink : alarm);

@@ -1,3 +1,4 @@
+using Lateral.Game.Boot;
 using Lateral.Game.Core;
 using Lateral.Game.Levels;
 using Lateral.Game.UI;
@@ -8,6 +9,7 @@ namespace Lateral.Review;
 /// <summary>
 /// The game headless, booted once as a returning player, opening levels one after another to show each one's
 /// opening frame and, after its recorded solution, its solved frame just before the level-complete screen.
+/// It runs at the reference size, so gestures measured in pixels come out as in the content tests.
 /// </summary>
 public sealed class ReviewSession
 {
@@ -49,37 +51,50 @@ public sealed class ReviewSession
             .Select(n => int.Parse(n[5..])).Order().ToList();
     }
 
-    /// <summary>Boots and presses Play on the home screen; false when the game does not get that far.</summary>
+    /// <summary>Boots to the home screen; false when the game does not get that far.</summary>
     public bool Boot()
     {
         if (!GameScenes.Start(Engine, new LaunchSettings { DataDir = "" })) return false;
         host.Seconds(6.6f);
-        if (StartUI.Instance?.btnStart is not { } play) return false;
-        host.Tap(play.Node);                                          // the level controller wakes with the game panel
-        host.Seconds(0.5f);
-        return GameController.Instance is not null;
+        return DataController.Instance is not null && StartUI.Instance is not null;
     }
 
-    /// <summary>Opens a level; false when it does not open.</summary>
+    /// <summary>
+    /// Opens a level on a freshly loaded game scene, so nothing a previous level left open (its level-complete
+    /// screen, a prompt) covers it; false when it does not open.
+    /// </summary>
     public bool Open(int level)
     {
         var data = DataController.Instance;
         data.MaxLevels = Math.Max(data.MaxLevels, level);           // a level above the run is shown too
-        StartUI.Instance?.Node.SetActive(false);
-        GameUI.Instance?.setMask(false);
-        var controller = GameController.Instance;
-        controller.SetGameLevel(level);
-        controller.Init();
-        GameUI.Instance?.RefreshLevel();
+        data.SetPlayerLevel(level);
+        if (!Engine.Scenes.LoadScene(LoadingPanel.GameSceneName)) return false;
+        host.Frames(2);
+        if (StartUI.Instance?.btnStart is not { } play) return false;
+        host.Tap(play.Node);
         host.Seconds(0.25f);
-        return controller.CurrentPanel is not null;
+        return GameController.Instance?.CurrentPanel is not null;
     }
 
-    /// <summary>Plays the level's recorded solution up to the moment before the level-complete screen; true when it passed.</summary>
-    public bool Solve()
+    /// <summary>
+    /// Plays the level's recorded solution and lets it settle until just before the level-complete screen:
+    /// the pass delay after the pass, or, for a level that ends itself sooner, the frame before it does (found
+    /// by playing it once more). True when it passed.
+    /// </summary>
+    public bool Solve(int level)
     {
-        var panel = GameController.Instance.CurrentPanel;
-        if (panel?.GetComponent<Solution>() is not { } solution) return false;
+        var (passed, endedAt) = PlayAndSettle(int.MaxValue);
+        if (endedAt < 0 || !Open(level)) return passed;
+        return PlayAndSettle(endedAt - 1).Passed;
+    }
+
+    // Plays the steps, then runs up to the capture time or at most maxFrames; EndedAt is the frame after the
+    // steps at which the level panel went away, or -1.
+    (bool Passed, int EndedAt) PlayAndSettle(int maxFrames)
+    {
+        var controller = GameController.Instance;
+        var panel = controller.CurrentPanel;
+        if (panel?.GetComponent<Solution>() is not { } solution) return (false, -1);
         var payoffs = panel.GetComponentsInChildren<Payoff>(true);
         try
         {
@@ -88,11 +103,18 @@ public sealed class ReviewSession
         catch (InvalidOperationException ex)
         {
             Log.Error($"{panel.Name}: {ex.Message}");
-            return false;
+            return (false, -1);
         }
+        bool Passed() => payoffs.Any(p => p.Played) || (GameUI.Instance?.UIMask?.ActiveSelf ?? false) || Pass.Instance is { Node.ActiveInHierarchy: true };
         var played = payoffs.FirstOrDefault(p => p.Played);
         double since = played is null ? 0 : Engine.Time.UnscaledTimeSinceStart - played.PlayedAt;
-        host.Seconds(Math.Max(HeadlessHost.DefaultStep, SolvedAfter - (float)since));
-        return played is not null || (GameUI.Instance?.UIMask?.ActiveSelf ?? false) || Pass.Instance is { Node.ActiveInHierarchy: true };
+        int frames = Math.Min(maxFrames, Math.Max(1, (int)MathF.Ceiling((SolvedAfter - (float)since) / host.Step)));
+        for (int i = 1; i <= frames; i++)
+        {
+            bool passed = Passed();
+            host.Frames(1);
+            if (!Node.Alive(panel) || !panel.ActiveInHierarchy) return (passed || Passed(), i);
+        }
+        return (Passed(), -1);
     }
 }

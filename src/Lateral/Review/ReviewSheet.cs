@@ -7,12 +7,14 @@ namespace Lateral.Review;
 /// <summary>The review sheet command: every level of a range, opened and solved headlessly, drawn in software into one PNG.</summary>
 public static class ReviewSheet
 {
-    // Half the default window: large enough to read the question line, small enough for 150 levels in one picture.
+    // Drawn at the reference size and shown at half the default window: large enough to read the question
+    // line, small enough for 150 levels in one picture.
     public const int FrameWidth = 225, FrameHeight = 400;
+    const int DrawWidth = (int)ScreenInfo.ReferenceWidth, DrawHeight = (int)ScreenInfo.ReferenceHeight;
 
     public static int Run(string file, (int First, int Last) range, TextWriter output, TextWriter error)
     {
-        var session = new ReviewSession(FrameWidth, FrameHeight, range.First);
+        var session = new ReviewSession(DrawWidth, DrawHeight, range.First);
         var levels = session.Levels().Where(n => n >= range.First && n <= range.Last).ToList();
         if (levels.Count == 0)
         {
@@ -24,7 +26,7 @@ public static class ReviewSheet
             error.WriteLine("lateral: the game did not boot: " + string.Join(" | ", session.Log.Recent));
             return 1;
         }
-        using var device = new SkiaDevice(FrameWidth, FrameHeight);
+        using var device = new SkiaDevice(DrawWidth, DrawHeight);
         var painter = new Painter(device) { Fonts = FontLoader.LoadSystemFonts(device, session.Log) };
         var renderer = Drawers.CreateRenderer(painter, new SvgRasterizer(session.Log));
         var background = new Color(0.08f, 0.09f, 0.12f);
@@ -47,7 +49,7 @@ public static class ReviewSheet
                 continue;
             }
             using var opening = Frame();
-            bool passed = session.Solve();
+            bool passed = session.Solve(level);
             using var solved = Frame();
             if (!passed) failed++;
             sheet.Add(level, Tips.GetTips(level), opening, solved, passed);
