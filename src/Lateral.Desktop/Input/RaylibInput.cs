@@ -12,6 +12,7 @@ internal sealed class RaylibInput
     static readonly Dictionary<KeyboardKey, Key> keyMap = BuildKeyMap();
 
     MouseFrame frame;
+    bool altHeld;
     readonly KeyFrame keys = new();
 
     static Dictionary<KeyboardKey, Key> BuildKeyMap()
@@ -44,12 +45,15 @@ internal sealed class RaylibInput
         frame.Wheel += Raylib.GetMouseWheelMove();
         for (int c = Raylib.GetCharPressed(); c != 0; c = Raylib.GetCharPressed()) keys.Chars.Add(c);
         if (Raylib.IsKeyPressed(KeyboardKey.Backspace) || Raylib.IsKeyPressedRepeat(KeyboardKey.Backspace)) keys.Backspaces++;
-        // raylib queues this poll's key presses: reading the queue costs one call when nothing was pressed
+        // raylib queues this poll's key presses: reading the queue costs one call when nothing was pressed.
+        // Alt counts as held with Enter if it was down at the last poll, is down now or was pressed in this one.
+        bool alt = altHeld || Alt;
         for (var k = (KeyboardKey)Raylib.GetKeyPressed(); k != KeyboardKey.Null; k = (KeyboardKey)Raylib.GetKeyPressed())
         {
+            if (k is KeyboardKey.LeftAlt or KeyboardKey.RightAlt) alt = true;
             if (k is KeyboardKey.Enter or KeyboardKey.KpEnter)
             {
-                if (Alt) keys.Fullscreen = true;
+                if (alt) keys.Fullscreen = true;
                 else keys.Enter = true;
             }
             if (k == KeyboardKey.F11) keys.Fullscreen = true;
@@ -58,6 +62,7 @@ internal sealed class RaylibInput
             if (k == KeyboardKey.S && Ctrl && Shift) frame.ShakeKey = true;
             if (keyMap.TryGetValue(k, out var to)) keys.Pressed.Add(to);
         }
+        altHeld = Alt;
     }
 
     static bool Ctrl => Raylib.IsKeyDown(KeyboardKey.LeftControl) || Raylib.IsKeyDown(KeyboardKey.RightControl);
