@@ -1,5 +1,6 @@
 using System.Numerics;
 using Lateral.Game.Levels;
+using Lateral.Game.Puzzle;
 using Lateral.Platform;
 
 namespace Lateral.Game.Tests;
@@ -60,5 +61,22 @@ public class LateLevelScriptTests
         foreach (char c in "885") f.Host.Tap(f.Find("b" + c));
         f.Host.Seconds(0.55f);
         Assert.True(f.Find("Pass").ActiveSelf);
+    }
+
+    [Theory]
+    [InlineData(new[] { 1.7f }, true)]
+    [InlineData(new[] { 1.2f }, false)]
+    [InlineData(new[] { 1f, 1f }, false)]            // two short presses do not add up
+    public void Holding_it_long_enough_in_one_press_passes(float[] presses, bool passes)
+    {
+        var f = new GameFixture();
+        var t = f.Assets.Templates["Level2"];
+        var hold = GameFixture.AddJudge<HoldPass>(t, "Baby", Vector2.Zero, new Vector2(300, 300));
+        hold.whileHeld = GameFixture.Child(t, "Arms");
+        hold.whileHeld.SetActive(false);
+        f.Play(2);
+        foreach (float s in presses) { f.Host.Hold(f.Host.ScreenOf(f.Find("Baby")), s); f.Host.Frames(2); }
+        Assert.Equal(passes, f.Find("Pass").ActiveSelf);
+        Assert.Equal(passes, f.Find("Arms").ActiveSelf);  // let go early, the arms let go too
     }
 }
