@@ -89,6 +89,8 @@ public static class Tips
             [77] = "People with allergies are afraid of pollen.",
             [78] = "Vampire in disguise.",
             [80] = "One small cloud is not enough.",
+            [82] = "Stop means red. Something red is growing nearby.",
+            [84] = "The blackboard is fine. Check the spelling at the very top.",
             [87] = "How dose green appear?",
             [88] = "Further right.",
             [91] = "A father will protect his son.",
