@@ -6,7 +6,7 @@ namespace Lateral.Platform;
 
 public sealed partial class SqliteStore
 {
-    // SQLite result codes that mean the file is not a database we can use.
+    // SQLite result codes: the file is not a database we can use; another connection holds a lock.
     const int SqliteCorrupt = 11, SqliteNotADatabase = 26, SqliteBusy = 5, SqliteLocked = 6;
 
     /// <summary>

@@ -1,0 +1,33 @@
+using System.Globalization;
+using Lateral.Game.Puzzle;
+using Lateral.Platform;
+
+namespace Lateral.Game.Levels;
+
+/// <summary>An egg that is lifted straight up and down (held still while carried) and falls when let go.</summary>
+public sealed class Level137Egg : DragItem
+{
+    const float Lowest = -1f, Highest = 2.5f;
+
+    public Body? body;
+
+    public override void OnBeginDrag(PointerEventData e)
+    {
+        base.OnBeginDrag(e);
+        if (body is not null) body.IsKinematic = true;
+    }
+
+    public override void OnDrag(PointerEventData e)
+    {
+        if (!RectUtility.ScreenPointToWorldPointInRectangle(Node, e.Position, e.PressEventCamera, out var world)) return;
+        float y = world.Y + offPos.Y;
+        Engine.Log.Info(y.ToString(CultureInfo.InvariantCulture));
+        if (y > Lowest && y < Highest) Node.Position = Node.Position with { Y = y };
+    }
+
+    public override void OnEndDrag(PointerEventData e)
+    {
+        base.OnEndDrag(e);
+        if (body is not null) body.IsKinematic = false;
+    }
+}
