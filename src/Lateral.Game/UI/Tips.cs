@@ -101,6 +101,7 @@ public static class Tips
             [133] = "Break this egg.",
             [135] = "121 45 95 51 58 36 25",
             [136] = "Boiled eggs are not easy to break.",
+            [145] = "He is not lazy. He is waiting for something.",
             [146] = "Find her with spray.",
             [147] = "You can use multiple numbers.",
             [142] = "Three buttons in sight. The fourth is there too, if you clear the way.",
