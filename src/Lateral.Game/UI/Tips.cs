@@ -101,6 +101,7 @@ public static class Tips
             [133] = "Break this egg.",
             [135] = "121 45 95 51 58 36 25",
             [136] = "Boiled eggs are not easy to break.",
+            [141] = "That is a pan of hot oil. A cook would never reach for water.",
             [143] = "Nothing you could add will ever weigh as much as him. Something else can change.",
             [145] = "He is not lazy. He is waiting for something.",
             [146] = "Find her with spray.",
