@@ -109,6 +109,8 @@ public static class Tips
             [133] = "Break this egg.",
             [135] = "121 45 95 51 58 36 25",
             [136] = "Boiled eggs are not easy to break.",
+            [137] = "The toys will not help. What does a baby want most from you?",
+            [144] = "A candle gets shorter the longer it burns.",
             [146] = "Find her with spray.",
             [147] = "You can use multiple numbers.",
             [131] = "Ten seconds is not long. The elephant cannot change, but his hiding place can.",
