@@ -107,6 +107,7 @@ public static class Tips
             [136] = "Boiled eggs are not easy to break.",
             [146] = "Find her with spray.",
             [147] = "You can use multiple numbers.",
+            [124] = "Music boxes do not play for nothing. Somebody has to do a little work first.",
             [126] = "No matches, no lighter. People made fire long before either, with their hands and a little patience.",
             [131] = "Ten seconds is not long. The elephant cannot change, but his hiding place can.",
             [139] = "This happened twelve seconds ago. Not everything on the screen is in the room.",
