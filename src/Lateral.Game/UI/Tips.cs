@@ -90,6 +90,7 @@ public static class Tips
             [78] = "Vampire in disguise.",
             [79] = "Look at the floor, and do not count anyone twice.",
             [80] = "One small cloud is not enough.",
+            [85] = "Big letters do not make a big number.",
             [87] = "How dose green appear?",
             [88] = "Further right.",
             [91] = "A father will protect his son.",
