@@ -93,6 +93,7 @@ public static class Tips
             [85] = "Big letters do not make a big number.",
             [87] = "How dose green appear?",
             [88] = "Further right.",
+            [89] = "Follow each pipe all the way. Water cannot pass a cork.",
             [91] = "A father will protect his son.",
             [92] = "10=25.",
             [93] = "Put apple and plate together.",
