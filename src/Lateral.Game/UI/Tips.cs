@@ -92,6 +92,7 @@ public static class Tips
             [80] = "One small cloud is not enough.",
             [87] = "How dose green appear?",
             [88] = "Further right.",
+            [90] = "When the switch does nothing, go to where the light comes from.",
             [91] = "A father will protect his son.",
             [92] = "10=25.",
             [93] = "Put apple and plate together.",
