@@ -99,6 +99,7 @@ public static class Tips
             [97] = "Here are 3 ghosts, There are strange things behind the sofa and behind the windows, and then the boy is also strange.",
             [98] = "Use color.",
             [101] = "Wipe the cup.",
+            [102] = "You do not have to touch the ball to move it.",
             [118] = " Do not believe what you see.",
             [122] = "T E N",
             [130] = "mistake",
