@@ -101,6 +101,7 @@ public static class Tips
             [101] = "Wipe the cup.",
             [102] = "You do not have to touch the ball to move it.",
             [108] = "Fish do not eat apples. But who lives in this one?",
+            [112] = "Too deep for fingers. What rises on its own?",
             [118] = " Do not believe what you see.",
             [122] = "T E N",
             [130] = "mistake",
