@@ -96,6 +96,17 @@ public sealed class InputMappingTests
     }
 
     [Fact]
+    public void One_wheel_pinch_closes_by_at_least_a_third_of_the_window_height()
+    {
+        // scripts scale by 800 pixels of finger spread per unit: a bus shrunk to 0.7 needs 240 pixels of one pinch
+        var wheel = new MouseFrame { Position = new(225, 400), Ctrl = true, Wheel = -1, InWindow = true };
+        float d0 = Step(wheel).Distance();
+        float d = d0;
+        for (int i = 0; i < 40; i++) d = Step(wheel).Distance();
+        Assert.True(d0 - d >= 800 / 3f, $"closed from {d0} to {d}");
+    }
+
+    [Fact]
     public void A_plain_wheel_scrolls_at_the_pointer()
     {
         mapper.Apply(new MouseFrame { Position = new(100, 700), Wheel = -1, InWindow = true }, Box, engine.Input, Dt);

@@ -277,7 +277,8 @@ public class SceneTests
         Assert.Equal(levels + 1, s.Sound.Played.Count(p => p == Sfx.Celebrate)); // and the ending card
         Assert.Contains(Sfx.Tap, s.Sound.Played);
         Assert.Equal(s.Sound.Played.Count(p => p == Sfx.PickUp), s.Sound.Played.Count(p => p == Sfx.Drop));
-        Assert.Equal(Enumerable.Range(1, levels).Select(i => "completeCurLevel_" + i), s.Analytics.Events.Select(e => e.Name).Where(n => n.StartsWith("completeCurLevel_")));
+        // a completion is logged for each of the first 50 levels, then for every tenth
+        Assert.Equal(Enumerable.Range(1, levels).Where(i => i <= 50 || i % 10 == 0).Select(i => "completeCurLevel_" + i), s.Analytics.Events.Select(e => e.Name).Where(n => n.StartsWith("completeCurLevel_")));
         s.AssertNoErrors();
     }
 

@@ -14,6 +14,12 @@ public sealed class TouchMapper
     public const float WheelPinchFactor = 1.15f;
     /// <summary>A wheel pinch ends this long after the last wheel step.</summary>
     public const float WheelPinchIdle = 0.3f;
+    /// <summary>
+    /// Where a wheel pinch starts, as a share of the window's height. Closing can take the fingers from there
+    /// to nearly touching, so this bounds how far one wheel pinch shrinks: from a fifth of the height a bus
+    /// at 450 x 800 shrank by less than its garage door needs.
+    /// </summary>
+    public const float WheelPinchStart = 0.35f;
 
     bool finger0, finger1;
     bool releaseNextFrame, pressNextFrame;
@@ -125,7 +131,7 @@ public sealed class TouchMapper
         if (!pinching)
         {
             pinching = true;
-            pinchDistance = box.Height * 0.2f;
+            pinchDistance = box.Height * WheelPinchStart;
             pendingWheel = m.Wheel;
             pinchIdle = 0;
         }
