@@ -103,6 +103,7 @@ public static class Tips
             [95] = "There is only one fish here, and it is not in the pond.",
             [97] = "Here are 3 ghosts, There are strange things behind the sofa and behind the windows, and then the boy is also strange.",
             [98] = "Use color.",
+            [99] = "Things far away look small.",
             [100] = "What does 100 have that 10 does not?",
             [101] = "Wipe the cup.",
             [102] = "You do not have to touch the ball to move it.",
