@@ -107,6 +107,7 @@ public static class Tips
             [100] = "What does 100 have that 10 does not?",
             [101] = "Wipe the cup.",
             [102] = "You do not have to touch the ball to move it.",
+            [105] = "A camera cannot see through everything.",
             [108] = "Fish do not eat apples. But who lives in this one?",
             [112] = "Too deep for fingers. What rises on its own?",
             [118] = " Do not believe what you see.",
