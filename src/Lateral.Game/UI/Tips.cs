@@ -72,6 +72,7 @@ public static class Tips
             [54] = "Count the marks at the top: the cleaning has that many steps.",
             [55] = "Does a name change what a thing is?",
             [56] = "A letter does not always come in an envelope.",
+            [57] = "Start where her head is.",
             [58] = "Let sleeping dogs lie... but not on everything.",
             [60] = "The snail cannot go faster. What else in the race could move?",
             [62] = "Wake up the sleeping cat.",
