@@ -74,6 +74,7 @@ public static class Tips
             [56] = "A letter does not always come in an envelope.",
             [57] = "Start where her head is.",
             [58] = "Let sleeping dogs lie... but not on everything.",
+            [59] = "People made fire long before anyone made matches.",
             [60] = "The snail cannot go faster. What else in the race could move?",
             [62] = "Wake up the sleeping cat.",
             [63] = "He will not grow today. Stand him on something.",
