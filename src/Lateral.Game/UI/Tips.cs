@@ -76,6 +76,7 @@ public static class Tips
             [58] = "Let sleeping dogs lie... but not on everything.",
             [59] = "People made fire long before anyone made matches.",
             [60] = "The snail cannot go faster. What else in the race could move?",
+            [61] = "Lids hold on tight against pulling. How do you open a jar in your kitchen?",
             [62] = "Wake up the sleeping cat.",
             [63] = "He will not grow today. Stand him on something.",
             [64] = "Not every light hangs from the ceiling or stands on a desk.",
