@@ -53,4 +53,38 @@ public class TypedAnswerTests
         f.Host.Seconds(1.6f);
         Assert.True(f.Pass.Node.ActiveSelf);
     }
+
+    static GameFixture LetterLevel()
+    {
+        var f = new GameFixture();
+        var t = f.Assets.Templates["Level2"];
+        var judge = GameFixture.AddJudge<Level47>(t, "Speller", new Vector2(0, 400));
+        for (int i = 0; i < 3; i++) judge.texts.Add(GameFixture.Child(t, "Slot" + i, new Vector2(-150 + 150 * i, 200)).AddComponent<Text>());
+        foreach (var (letter, i) in "EDFTNH".Select((c, i) => (c, i)))
+        {
+            var b = GameFixture.Child(t, "Key" + letter, new Vector2(-250 + 100 * i, -200));
+            b.AddComponent<Image>();
+            judge.btns.Add(b.AddComponent<Button>());
+        }
+        t.Find("Mask")!.SetAsLastSibling();
+        f.Play(2);
+        return f;
+    }
+
+    static string Slots(GameFixture f) => string.Concat(Enumerable.Range(0, 3).Select(i => f.Find("Slot" + i).GetComponent<Text>()!.Content is { Length: > 0 } c ? c : "_"));
+
+    [Fact]
+    public void Letters_fill_the_slots_in_order_and_only_E_N_T_passes()
+    {
+        var f = LetterLevel();
+        foreach (char c in "TEN") f.Host.Tap(f.Find("Key" + c));
+        Assert.Equal("TEN", Slots(f));
+        f.Host.Tap(f.Find("KeyH"));                            // held during the check: dropped
+        f.Host.Seconds(0.5f);
+        Assert.Equal("___", Slots(f));
+        Assert.Equal(0, f.Recever.Failures);                   // a wrong word is not a counted failure
+        foreach (var key in new[] { Key.E, Key.N, Key.T }) f.Host.PressKey(key);
+        f.Host.Seconds(0.6f);
+        Assert.True(f.Find("Pass").ActiveSelf);
+    }
 }
