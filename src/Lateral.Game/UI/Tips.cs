@@ -113,6 +113,8 @@ public static class Tips
             [112] = "Too deep for fingers. What rises on its own?",
             [118] = " Do not believe what you see.",
             [122] = "T E N",
+            [124] = "Music boxes do not play for nothing. Somebody has to do a little work first.",
+            [126] = "No matches, no lighter. People made fire long before either, with their hands and a little patience.",
             [130] = "mistake",
             [131] = "Ten seconds is not long. The elephant cannot change, but his hiding place can.",
             [132] = "Werewolves only appear at night.",
