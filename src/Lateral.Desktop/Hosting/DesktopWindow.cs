@@ -9,11 +9,16 @@ namespace Lateral.Desktop;
 /// </summary>
 public sealed class DesktopWindow
 {
-    const double RefreshSeconds = 0.5;
+    // an unchanged screen is drawn again this often (a window uncovered without a compositor), and when the window gets the focus
+    const double RefreshSeconds = 2;
     long frames;
 
-    /// <summary>Called after each frame with the CPU seconds of its update and of its draw submission.</summary>
-    public Action<double, double>? FrameTimed;
+    /// <summary>
+    /// Called after each frame with its seconds: the update (input and engine frame), the draw submission (the
+    /// walk, the unchanged-frame check and the calls into rlgl, not raylib's begin and clear) and rlgl's flush
+    /// to GL (0 for a frame not drawn).
+    /// </summary>
+    public Action<double, double, double>? FrameTimed;
     /// <summary>Frames drawn to the screen (unchanged frames are not).</summary>
     public long FramesShown => frames;
     /// <summary>Wall seconds from the start of the process to the end of the first drawn frame.</summary>
@@ -28,7 +33,7 @@ public sealed class DesktopWindow
     {
         var pacer = new FramePacer();
         // CPU work that needs no window runs while the window opens
-        var fonts = FontLoader.StartRasterizing();
+        Task<(FontBitmap?, FontBitmap?)>? fonts = FontLoader.StartRasterizing();
         SvgRasterizer.WarmUp();
         if (DisplayCheck.Problem() is { } noWindow)
         {
@@ -56,12 +61,13 @@ public sealed class DesktopWindow
         var device = new RaylibDevice();
         var capture = new FrameCapture(device);
         var painter = new Painter(capture) { Fonts = FontLoader.Upload(device, fonts.Result, log) ?? FontLoader.BuiltIn(device) };
+        fonts = null; // the atlases' pixels live on in the textures only
         var renderer = Drawers.CreateRenderer(painter, new SvgRasterizer(log));
         renderer.Sprites.Background = true;
         var input = new RaylibInput();
         var engine = shell.Engine;
         double last = pacer.Now, start = last, shown = double.NegativeInfinity;
-        bool minimised = false, hand = false;
+        bool minimised = false, focused = true, hand = false;
         int exit = 0;
 
         while (!input.CloseRequested && !engine.QuitRequested)
@@ -86,6 +92,11 @@ public sealed class DesktopWindow
                 continue;
             }
 
+            if (Raylib.IsWindowFocused() != focused)
+            {
+                focused = !focused;
+                if (focused) capture.Invalidate(); // it may have been covered
+            }
             var box = Letterbox.Fit(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
             engine.Screen.SetSize(box.Width, box.Height);
             var (mouse, keys) = input.Take();
@@ -104,15 +115,19 @@ public sealed class DesktopWindow
             bool final = options.RunFor is { } limit && now - start >= limit;
             renderer.Sprites.WaitForPending = final && options.Screenshot is not null;
             shell.Draw(renderer);
-            double drawn = pacer.Now;
-            // an unchanged frame is not drawn again, but the screen is refreshed now and then (an uncovered window)
-            if (capture.Changed || final || now - shown > RefreshSeconds)
+            // an unchanged frame is not drawn again
+            bool show = capture.Changed || final || now - shown > RefreshSeconds;
+            double submission = pacer.Now - updated, flush = 0;
+            if (show)
             {
                 Raylib.BeginDrawing();
                 Raylib.ClearBackground(ToRaylib(shell.Background));
+                double presenting = pacer.Now;
                 capture.Present();
+                double presented = pacer.Now;
+                submission += presented - presenting;
                 Rlgl.DrawRenderBatchActive();
-                drawn = pacer.Now;
+                flush = pacer.Now - presented;
                 if (final && options.Screenshot is { } file && !Screenshot(file, log)) exit = 1;
                 Raylib.EndDrawing();
                 shown = now;
@@ -129,7 +144,7 @@ public sealed class DesktopWindow
                 Raylib.PollInputEvents();
             }
             input.Poll();
-            FrameTimed?.Invoke(updated - now, drawn - updated);
+            FrameTimed?.Invoke(updated - now, submission, flush);
             if (final) break;
             pacer.Wait(() => { Raylib.PollInputEvents(); input.Poll(); });
         }

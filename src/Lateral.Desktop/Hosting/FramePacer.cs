@@ -3,12 +3,11 @@ using System.Diagnostics;
 namespace Lateral.Desktop;
 
 /// <summary>
-/// Keeps the loop at 60 frames a second on top of vsync: sleeps in short slices until the next frame is
-/// due, running a callback after each slice (raylib input is polled there, so short clicks are seen).
+/// Keeps the loop at 60 frames a second on top of vsync: sleeps in two slices until the next frame is
+/// due, running a callback after each (raylib input is polled there, so a click shorter than a frame is seen).
 /// </summary>
 internal sealed class FramePacer(double frameSeconds = 1.0 / 60)
 {
-    const double Slice = 0.004;
     readonly Stopwatch clock = Stopwatch.StartNew();
     double next;
 
@@ -21,7 +20,8 @@ internal sealed class FramePacer(double frameSeconds = 1.0 / 60)
         if (next < now - frameSeconds) next = now; // fell behind (a slow frame, a drag of the window): do not race to catch up
         while ((now = Now) < next)
         {
-            Thread.Sleep(TimeSpan.FromSeconds(Math.Min(Slice, next - now)));
+            // whole milliseconds, rounded up: a wait under 1 ms would be a yield in a busy loop until the frame is due
+            Thread.Sleep((int)Math.Ceiling(Math.Min(frameSeconds / 2, next - now) * 1000));
             betweenSlices();
         }
     }

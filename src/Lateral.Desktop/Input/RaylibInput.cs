@@ -9,24 +9,25 @@ namespace Lateral.Desktop;
 /// </summary>
 internal sealed class RaylibInput
 {
-    static readonly (KeyboardKey From, Key To)[] keyMap = BuildKeyMap();
+    static readonly Dictionary<KeyboardKey, Key> keyMap = BuildKeyMap();
 
     MouseFrame frame;
+    bool altHeld;
     readonly KeyFrame keys = new();
 
-    static (KeyboardKey, Key)[] BuildKeyMap()
+    static Dictionary<KeyboardKey, Key> BuildKeyMap()
     {
-        var list = new List<(KeyboardKey, Key)>
+        var map = new Dictionary<KeyboardKey, Key>
         {
-            (KeyboardKey.Space, Key.Space), (KeyboardKey.Enter, Key.Enter), (KeyboardKey.KpEnter, Key.Enter), (KeyboardKey.Escape, Key.Escape),
-            (KeyboardKey.Backspace, Key.Backspace), (KeyboardKey.Left, Key.Left), (KeyboardKey.Right, Key.Right),
-            (KeyboardKey.Up, Key.Up), (KeyboardKey.Down, Key.Down),
+            [KeyboardKey.Space] = Key.Space, [KeyboardKey.Enter] = Key.Enter, [KeyboardKey.KpEnter] = Key.Enter, [KeyboardKey.Escape] = Key.Escape,
+            [KeyboardKey.Backspace] = Key.Backspace, [KeyboardKey.Left] = Key.Left, [KeyboardKey.Right] = Key.Right,
+            [KeyboardKey.Up] = Key.Up, [KeyboardKey.Down] = Key.Down,
         };
-        for (int i = 0; i < 26; i++) list.Add((KeyboardKey.A + i, Key.A + i));
-        for (int i = 0; i < 10; i++) list.Add((KeyboardKey.Zero + i, Key.Alpha0 + i));
-        for (int i = 0; i < 10; i++) list.Add((KeyboardKey.Kp0 + i, Key.Alpha0 + i));
-        for (int i = 0; i < 12; i++) list.Add((KeyboardKey.F1 + i, Key.F1 + i));
-        return [.. list];
+        for (int i = 0; i < 26; i++) map[KeyboardKey.A + i] = Key.A + i;
+        for (int i = 0; i < 10; i++) map[KeyboardKey.Zero + i] = Key.Alpha0 + i;
+        for (int i = 0; i < 10; i++) map[KeyboardKey.Kp0 + i] = Key.Alpha0 + i;
+        for (int i = 0; i < 12; i++) map[KeyboardKey.F1 + i] = Key.F1 + i;
+        return map;
     }
 
     /// <summary>
@@ -44,15 +45,24 @@ internal sealed class RaylibInput
         frame.Wheel += Raylib.GetMouseWheelMove();
         for (int c = Raylib.GetCharPressed(); c != 0; c = Raylib.GetCharPressed()) keys.Chars.Add(c);
         if (Raylib.IsKeyPressed(KeyboardKey.Backspace) || Raylib.IsKeyPressedRepeat(KeyboardKey.Backspace)) keys.Backspaces++;
-        bool enter = Raylib.IsKeyPressed(KeyboardKey.Enter) || Raylib.IsKeyPressed(KeyboardKey.KpEnter);
-        if (enter && Alt) keys.Fullscreen = true;
-        else if (enter) keys.Enter = true;
-        if (Raylib.IsKeyPressed(KeyboardKey.F11)) keys.Fullscreen = true;
-        if (Raylib.IsKeyPressed(KeyboardKey.Escape)) keys.Escape = true;
-        if (Raylib.IsKeyPressed(KeyboardKey.F1)) keys.Help = true;
-        if (Raylib.IsKeyPressed(KeyboardKey.S) && Ctrl && Shift) frame.ShakeKey = true;
-        foreach (var (from, to) in keyMap)
-            if (Raylib.IsKeyPressed(from)) keys.Pressed.Add(to);
+        // raylib queues this poll's key presses: reading the queue costs one call when nothing was pressed.
+        // Alt counts as held with Enter if it was down at the last poll, is down now or was pressed in this one.
+        bool alt = altHeld || Alt;
+        for (var k = (KeyboardKey)Raylib.GetKeyPressed(); k != KeyboardKey.Null; k = (KeyboardKey)Raylib.GetKeyPressed())
+        {
+            if (k is KeyboardKey.LeftAlt or KeyboardKey.RightAlt) alt = true;
+            if (k is KeyboardKey.Enter or KeyboardKey.KpEnter)
+            {
+                if (alt) keys.Fullscreen = true;
+                else keys.Enter = true;
+            }
+            if (k == KeyboardKey.F11) keys.Fullscreen = true;
+            if (k == KeyboardKey.Escape) keys.Escape = true;
+            if (k == KeyboardKey.F1) keys.Help = true;
+            if (k == KeyboardKey.S && Ctrl && Shift) frame.ShakeKey = true;
+            if (keyMap.TryGetValue(k, out var to)) keys.Pressed.Add(to);
+        }
+        altHeld = Alt;
     }
 
     static bool Ctrl => Raylib.IsKeyDown(KeyboardKey.LeftControl) || Raylib.IsKeyDown(KeyboardKey.RightControl);

@@ -70,9 +70,9 @@ public static unsafe class FontLoader
         var atlas = Raylib.GenImageFontAtlas(glyphs, &recs, codepoints.Length, size, 4, 0);
         try
         {
-            Raylib.ImageFormat(&atlas, PixelFormat.UncompressedR8G8B8A8);
+            Raylib.ImageFormat(&atlas, PixelFormat.UncompressedGrayAlpha);
             // text is drawn well below the atlas size: mipmaps keep it smooth (made here, as GL would make them slowly)
-            var (pixels, levels) = MipChain.Build(new ReadOnlySpan<byte>(atlas.Data, atlas.Width * atlas.Height * 4), atlas.Width, atlas.Height);
+            var (pixels, levels) = MipChain.Build(new ReadOnlySpan<byte>(atlas.Data, atlas.Width * atlas.Height * 2), atlas.Width, atlas.Height, channels: 2);
             var map = new Dictionary<int, Glyph>();
             for (int i = 0; i < codepoints.Length; i++)
             {

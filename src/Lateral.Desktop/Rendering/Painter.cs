@@ -56,6 +56,21 @@ public sealed class Painter(IDrawDevice device)
         Ring(m, outer, inner, c);
     }
 
+    // Unit directions around a circle in n steps, and around a rounded rectangle's four corners in n steps each
+    // (from each corner's start to its end), made once per count instead of sines and cosines for every shape.
+    static readonly System.Collections.Concurrent.ConcurrentDictionary<(bool Corners, int N), Vector2[]> directions = new();
+
+    static Vector2[] Directions(bool corners, int n) => directions.GetOrAdd((corners, n), static key =>
+    {
+        var d = new Vector2[key.Corners ? 4 * key.N : key.N];
+        for (int j = 0; j < d.Length; j++)
+        {
+            float a = key.Corners ? (j / key.N + j % key.N / (float)(key.N - 1)) * MathF.PI / 2 : j * MathF.Tau / key.N;
+            d[j] = new Vector2(MathF.Cos(a), MathF.Sin(a));
+        }
+        return d;
+    });
+
     // The boundary of a shape, counter-clockwise; with a count, resampled to exactly that many points so rings pair up.
     static void Outline(Rect r, ImageShape shape, float radius, float pxScale, List<Vector2> into, int count = 0)
     {
@@ -65,13 +80,9 @@ public sealed class Painter(IDrawDevice device)
             case ImageShape.Circle:
             {
                 var centre = r.Center;
-                float rx = r.Width / 2, ry = r.Height / 2;
-                int n = count > 0 ? count : Math.Clamp((int)(MathF.PI * (rx + ry) * pxScale / 5), 24, 128);
-                for (int i = 0; i < n; i++)
-                {
-                    float a = i * MathF.Tau / n;
-                    into.Add(centre + new Vector2(MathF.Cos(a) * rx, MathF.Sin(a) * ry));
-                }
+                var semiAxes = new Vector2(r.Width / 2, r.Height / 2);
+                int n = count > 0 ? count : Math.Clamp((int)(MathF.PI * (semiAxes.X + semiAxes.Y) * pxScale / 5), 24, 128);
+                foreach (var d in Directions(false, n)) into.Add(centre + d * semiAxes);
                 break;
             }
             case ImageShape.RoundedRectangle:
@@ -79,12 +90,8 @@ public sealed class Painter(IDrawDevice device)
                 radius = Math.Clamp(radius, 0, Math.Min(r.Width, r.Height) / 2);
                 int per = count > 0 ? count / 4 : Math.Clamp((int)(radius * pxScale / 3), 3, 16);
                 Span<Vector2> centres = [new(r.X + r.Width - radius, r.Y + r.Height - radius), new(r.X + radius, r.Y + r.Height - radius), new(r.X + radius, r.Y + radius), new(r.X + r.Width - radius, r.Y + radius)];
-                for (int k = 0; k < 4; k++)
-                    for (int i = 0; i < per; i++)
-                    {
-                        float a = (k + i / (float)(per - 1)) * MathF.PI / 2;
-                        into.Add(centres[k] + new Vector2(MathF.Cos(a), MathF.Sin(a)) * radius);
-                    }
+                var d = Directions(true, per);
+                for (int j = 0; j < d.Length; j++) into.Add(centres[j / per] + d[j] * radius);
                 break;
             }
             default:

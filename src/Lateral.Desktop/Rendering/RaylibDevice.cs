@@ -23,11 +23,18 @@ public sealed unsafe class RaylibDevice : IDrawDevice
         ViewportHeight = Math.Max(1, height);
     }
 
-    public int CreateTexture(int width, int height, ReadOnlySpan<byte> rgba, int levels = 1)
+    public int CreateTexture(int width, int height, ReadOnlySpan<byte> rgba, int levels = 1) =>
+        Create(width, height, rgba, levels, PixelFormat.UncompressedR8G8B8A8);
+
+    /// <summary>A texture of a grey and an alpha byte a pixel (a font atlas), drawn as RGBA with the grey in red, green and blue.</summary>
+    public int CreateGrayAlphaTexture(int width, int height, ReadOnlySpan<byte> grayAlpha, int levels = 1) =>
+        Create(width, height, grayAlpha, levels, PixelFormat.UncompressedGrayAlpha);
+
+    int Create(int width, int height, ReadOnlySpan<byte> pixels, int levels, PixelFormat format)
     {
         uint id;
-        fixed (byte* p = rgba) id = Rlgl.LoadTexture(p, width, height, PixelFormat.UncompressedR8G8B8A8, levels);
-        var texture = new Texture2D { Id = id, Width = width, Height = height, Mipmaps = levels, Format = PixelFormat.UncompressedR8G8B8A8 };
+        fixed (byte* p = pixels) id = Rlgl.LoadTexture(p, width, height, format, levels);
+        var texture = new Texture2D { Id = id, Width = width, Height = height, Mipmaps = levels, Format = format };
         Raylib.SetTextureFilter(texture, levels > 1 ? TextureFilter.Trilinear : TextureFilter.Bilinear);
         Raylib.SetTextureWrap(texture, TextureWrap.Clamp);
         return Adopt(texture);
@@ -68,6 +75,7 @@ public sealed unsafe class RaylibDevice : IDrawDevice
 
     public void DrawTriangles(ReadOnlySpan<DrawVertex> vertices, int texture)
     {
+        if (vertices.IsEmpty) return;
         uint id = texture != 0 && textures.TryGetValue(texture, out var t) ? t.Id : Rlgl.GetTextureIdDefault();
         Rlgl.CheckRenderBatchLimit(vertices.Length);
         // rlgl quirk: Begin with a new mode resets the draw's texture, and a texture set on a fresh draw keeps a stale mode
@@ -75,10 +83,25 @@ public sealed unsafe class RaylibDevice : IDrawDevice
         Rlgl.Begin(DrawMode.Triangles);
         Rlgl.SetTexture(id);
         float top = offsetY + ViewportHeight;
+        // rlgl keeps the colour and texture coordinate until they change: a shape's vertices share one colour, and
+        // untextured ones sample the white default texture anywhere, so most vertices cost one native call
+        bool textured = texture != 0;
+        var color = vertices[0].Color;
+        var uv = vertices[0].Uv;
+        Rlgl.Color4ub(color.R, color.G, color.B, color.A);
+        if (textured) Rlgl.TexCoord2f(uv.X, uv.Y);
         foreach (ref readonly var v in vertices)
         {
-            Rlgl.Color4ub(v.Color.R, v.Color.G, v.Color.B, v.Color.A);
-            Rlgl.TexCoord2f(v.Uv.X, v.Uv.Y);
+            if (v.Color != color)
+            {
+                color = v.Color;
+                Rlgl.Color4ub(color.R, color.G, color.B, color.A);
+            }
+            if (textured && v.Uv != uv)
+            {
+                uv = v.Uv;
+                Rlgl.TexCoord2f(uv.X, uv.Y);
+            }
             Rlgl.Vertex2f(offsetX + v.Position.X, top - v.Position.Y);
         }
         Rlgl.End();
