@@ -189,4 +189,39 @@ public class GestureScriptTests
         f.Host.DragPath([centre, centre + new Vector2(-150, 0), centre + new Vector2(150, 0)], 10);
         Assert.True(Passed(f));
     }
+
+    [Theory]
+    [InlineData(1f / 60)]
+    [InlineData(1f / 20)]
+    public void A_spinner_turns_about_the_vertical_axis_at_100_degrees_a_second_whatever_the_frame_rate(float step)
+    {
+        var host = new HeadlessHost { Step = step };
+        var top = new Node("Top") { EulerAngles = new Vector3(0, 0, 20) };
+        top.AddComponent<Rotate>();
+        host.Engine.Scenes.ActiveScene.Add(top);
+        host.Seconds(0.9f);                   // from the rotation it starts with, tilted 20 degrees
+        var turned = Vector3.Transform(Vector3.UnitX, top.Rotation);
+        var expected = Vector3.Transform(Vector3.UnitX, new Node("Turned") { EulerAngles = new Vector3(0, 90, 20) }.Rotation);
+        Assert.Equal(expected.X, turned.X, 1e-3f);
+        Assert.Equal(expected.Y, turned.Y, 1e-3f);
+        Assert.Equal(expected.Z, turned.Z, 1e-3f);
+    }
+
+    [Theory]
+    [InlineData(1f / 60)]
+    [InlineData(1f / 20)]
+    public void A_spinner_turns_100_degrees_a_second_about_the_vertical_axis_whatever_the_frame_rate(float step)
+    {
+        var f = new GameFixture();
+        var spinner = GameFixture.Child(f.Assets.Templates["Level2"], "Spinner");
+        spinner.LocalEulerAngles = new Vector3(0, 10, 5);
+        spinner.AddComponent<Rotate>();
+        f.Play(2);
+        var live = f.Find("Spinner");
+        float y0 = live.LocalEulerAngles.Y;
+        f.Host.Step = step;
+        f.Host.Frames((int)MathF.Round(0.5f / step));
+        Assert.Equal(y0 + 50f, live.LocalEulerAngles.Y, 0.01f);
+        Assert.Equal(5f, live.LocalEulerAngles.Z, 0.01f);
+    }
 }
