@@ -120,7 +120,7 @@ public static class Tips
             [146] = "Find her with spray.",
             [147] = "You can use multiple numbers.",
             [124] = "Music boxes do not play for nothing. Somebody has to do a little work first.",
-            [126] = "No matches, no lighter. People made fire long before either, with their hands and a little patience.",
+            [126] = "Not a flake will fall outside in July. Some winters are small enough to hold in your hand.",
             [131] = "Ten seconds is not long. The elephant cannot change, but his hiding place can.",
             [139] = "This happened twelve seconds ago. Not everything on the screen is in the room.",
             [142] = "Three buttons in sight. The fourth is there too, if you clear the way.",
