@@ -119,7 +119,7 @@ public static class Tips
             [144] = "A candle gets shorter the longer it burns.",
             [146] = "Find her with spray.",
             [147] = "You can use multiple numbers.",
-            [124] = "Music boxes do not play for nothing. Somebody has to do a little work first.",
+            [124] = "Calling it now is only a guess. It is up to you when it lands.",
             [126] = "Not a flake will fall outside in July. Some winters are small enough to hold in your hand.",
             [131] = "Ten seconds is not long. The elephant cannot change, but his hiding place can.",
             [139] = "This happened twelve seconds ago. Not everything on the screen is in the room.",
