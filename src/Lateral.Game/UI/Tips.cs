@@ -107,6 +107,7 @@ public static class Tips
             [108] = "Fish do not eat apples. But who lives in this one?",
             [112] = "Too deep for fingers. What rises on its own?",
             [118] = " Do not believe what you see.",
+            [119] = "No magic needed. Remember how the old fairy tale ends?",
             [122] = "T E N",
             [130] = "mistake",
             [132] = "Werewolves only appear at night.",
