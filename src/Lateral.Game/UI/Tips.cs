@@ -109,6 +109,7 @@ public static class Tips
             [118] = " Do not believe what you see.",
             [119] = "No magic needed. Remember how the old fairy tale ends?",
             [122] = "T E N",
+            [125] = "The missing piece did not go far. Look all the way to the edges.",
             [130] = "mistake",
             [132] = "Werewolves only appear at night.",
             [133] = "Break this egg.",
