@@ -113,6 +113,7 @@ public static class Tips
             [130] = "mistake",
             [132] = "Werewolves only appear at night.",
             [133] = "Break this egg.",
+            [134] = "There is no water here. Not as a liquid, anyway.",
             [135] = "121 45 95 51 58 36 25",
             [136] = "Boiled eggs are not easy to break.",
             [137] = "The toys will not help. What does a baby want most from you?",
