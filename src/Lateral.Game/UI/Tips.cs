@@ -124,6 +124,7 @@ public static class Tips
             [139] = "This happened twelve seconds ago. Not everything on the screen is in the room.",
             [140] = "Near things look big, far things look small.",
             [142] = "Three buttons in sight. The fourth is there too, if you clear the way.",
+            [148] = "Read the question letter by letter. One of them is not like the others.",
             [149] = "Too tight for fingers. Fizzy drinks have a temper, though.",
             [150] = "Need a bridge to cross the river.",
         };
