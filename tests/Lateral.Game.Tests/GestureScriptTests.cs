@@ -189,4 +189,21 @@ public class GestureScriptTests
         f.Host.DragPath([centre, centre + new Vector2(-150, 0), centre + new Vector2(150, 0)], 10);
         Assert.True(Passed(f));
     }
+
+    [Theory]
+    [InlineData(1f / 60)]
+    [InlineData(1f / 20)]
+    public void A_spinner_turns_about_the_vertical_axis_at_100_degrees_a_second_whatever_the_frame_rate(float step)
+    {
+        var host = new HeadlessHost { Step = step };
+        var top = new Node("Top") { EulerAngles = new Vector3(0, 0, 20) };
+        top.AddComponent<Rotate>();
+        host.Engine.Scenes.ActiveScene.Add(top);
+        host.Seconds(0.9f);                   // from the rotation it starts with, tilted 20 degrees
+        var turned = Vector3.Transform(Vector3.UnitX, top.Rotation);
+        var expected = Vector3.Transform(Vector3.UnitX, new Node("Turned") { EulerAngles = new Vector3(0, 90, 20) }.Rotation);
+        Assert.Equal(expected.X, turned.X, 1e-3f);
+        Assert.Equal(expected.Y, turned.Y, 1e-3f);
+        Assert.Equal(expected.Z, turned.Z, 1e-3f);
+    }
 }

@@ -75,4 +75,29 @@ public class WaitAndTapScriptTests
         f.Host.Seconds(1f);
         Assert.True(f.Find("Pass").ActiveSelf);
     }
+
+    [Fact]
+    public void The_egg_breaks_on_the_second_tap_counts_once_and_ignores_the_third()
+    {
+        var f = new GameFixture();
+        var t = f.Assets.Templates["Level2"];
+        var judge = GameFixture.AddJudge<Lateral.Game.Puzzle.ConditionClickPass>(t, "Judge", new Vector2(0, 400));
+        judge.count = 2;                                   // one more than the egg gives: the count shows every tap
+        var egg = GameFixture.Child(t, "Egg");
+        egg.AddComponent<Image>();
+        var script = egg.AddComponent<Level136Egg>();
+        script.level = judge;
+        script.egg = GameFixture.Child(egg, "Whole");
+        script.brokenEgg = GameFixture.Child(egg, "Broken");
+        script.brokenEgg.SetActive(false);
+        f.Play(2);
+        var node = f.Find("Egg");
+        var counter = f.Find("Judge").GetComponent<Lateral.Game.Puzzle.ConditionClickPass>()!;
+        f.Host.Tap(node);
+        Assert.Equal((true, false, 2), (node.Find("Whole")!.ActiveSelf, node.Find("Broken")!.ActiveSelf, counter.count));
+        f.Host.Tap(node);
+        Assert.Equal((false, true, 1), (node.Find("Whole")!.ActiveSelf, node.Find("Broken")!.ActiveSelf, counter.count));
+        f.Host.Tap(node);
+        Assert.Equal(1, counter.count);
+    }
 }
