@@ -1,3 +1,4 @@
+using Lateral.Game.Core;
 using Lateral.Game.Puzzle;
 using Lateral.Platform;
 
@@ -18,6 +19,7 @@ public sealed class Level43Cat : Judge, IPointerClickHandler
     void CatPass()
     {
         imgPass?.SetActive(true);
+        Engine.Services.Sound.Play(Sfx.Pass);
         Payoff.PlayIn(Node);
         Invoke(nameof(PassEvent), 1.5f);
     }

@@ -42,6 +42,7 @@ public sealed class Level46 : Component
         {
             Place(imgChoose2, button);
             imgPass?.SetActive(true);
+            Engine.Services.Sound.Play(Sfx.Pass);
             Mask?.SetActive(true);
             Payoff.PlayIn(Node);
             Invoke(nameof(PassEvent), 1.5f);
