@@ -83,6 +83,7 @@ public static class Tips
             [65] = "The hands are fine. Read the face once more, all the way round.",
             [66] = "Babies do not always look like their mothers.",
             [67] = "Some words mean two things.",
+            [68] = "The knob is not what keeps this door shut.",
             [69] = "The dog will trade.",
             [71] = "A gentleman keeps some things under his hat.",
             [72] = "A misspelt word can be put right. One word here never can be.",
