@@ -118,6 +118,7 @@ public static class Tips
             [110] = "Look at the sky. Where does this rain come from?",
             [112] = "Too deep for fingers. What rises on its own?",
             [114] = "Bark is not only what covers a tree.",
+            [117] = "Some things are too big to see when you stand this close to them.",
             [118] = " Do not believe what you see.",
             [122] = "T E N",
             [124] = "Calling it now is only a guess. It is up to you when it lands.",
