@@ -114,6 +114,7 @@ public static class Tips
             [105] = "A camera cannot see through everything.",
             [106] = "The robot has no socket. What in this room runs without a cable?",
             [108] = "Fish do not eat apples. But who lives in this one?",
+            [109] = "Read the weight on each sack.",
             [110] = "Look at the sky. Where does this rain come from?",
             [112] = "Too deep for fingers. What rises on its own?",
             [114] = "Bark is not only what covers a tree.",
