@@ -118,6 +118,7 @@ public static class Tips
             [110] = "Look at the sky. Where does this rain come from?",
             [112] = "Too deep for fingers. What rises on its own?",
             [114] = "Bark is not only what covers a tree.",
+            [115] = "Look where the line cuts the 8.",
             [118] = " Do not believe what you see.",
             [122] = "T E N",
             [124] = "Music boxes do not play for nothing. Somebody has to do a little work first.",
