@@ -119,6 +119,7 @@ public static class Tips
             [109] = "Read the weight on each sack.",
             [110] = "Look at the sky. Where does this rain come from?",
             [112] = "Too deep for fingers. What rises on its own?",
+            [113] = "He is not like other animals. Think of how bats spend the day.",
             [114] = "Bark is not only what covers a tree.",
             [115] = "Look where the line cuts the 8.",
             [116] = "Where do people hide a spare key?",
