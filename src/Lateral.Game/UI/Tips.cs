@@ -118,6 +118,7 @@ public static class Tips
             [108] = "Fish do not eat apples. But who lives in this one?",
             [109] = "Read the weight on each sack.",
             [110] = "Look at the sky. Where does this rain come from?",
+            [111] = "The bars look strong. Look again at what they are made of.",
             [112] = "Too deep for fingers. What rises on its own?",
             [113] = "He is not like other animals. Think of how bats spend the day.",
             [114] = "Bark is not only what covers a tree.",
