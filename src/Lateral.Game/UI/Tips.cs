@@ -90,6 +90,7 @@ public static class Tips
             [72] = "A misspelt word can be put right. One word here never can be.",
             [73] = "People often look for what they already have on them.",
             [74] = "Cherry is 1, banana is 9, So what number does the flipped banana represent?",
+            [75] = "Nobody turns dice by hand. What do players do with the cup first?",
             [76] = "Wake up this boy, Pierce the balloon with a diamond.",
             [77] = "People with allergies are afraid of pollen.",
             [78] = "Vampire in disguise.",
