@@ -96,6 +96,7 @@ public static class Tips
             [78] = "Vampire in disguise.",
             [79] = "Look at the floor, and do not count anyone twice.",
             [80] = "One small cloud is not enough.",
+            [81] = "That button belongs to the stove. The timer has no buttons at all.",
             [82] = "Stop means red. Something red is growing nearby.",
             [84] = "The blackboard is fine. Check the spelling at the very top.",
             [85] = "Big letters do not make a big number.",
