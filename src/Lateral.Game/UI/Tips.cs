@@ -121,6 +121,7 @@ public static class Tips
             [122] = "T E N",
             [124] = "Music boxes do not play for nothing. Somebody has to do a little work first.",
             [126] = "No matches, no lighter. People made fire long before either, with their hands and a little patience.",
+            [128] = "Read the question to its very last words. What would the other birds do?",
             [130] = "mistake",
             [131] = "Ten seconds is not long. The elephant cannot change, but his hiding place can.",
             [132] = "Werewolves only appear at night.",
