@@ -206,4 +206,22 @@ public class GestureScriptTests
         Assert.Equal(expected.Y, turned.Y, 1e-3f);
         Assert.Equal(expected.Z, turned.Z, 1e-3f);
     }
+
+    [Theory]
+    [InlineData(1f / 60)]
+    [InlineData(1f / 20)]
+    public void A_spinner_turns_100_degrees_a_second_about_the_vertical_axis_whatever_the_frame_rate(float step)
+    {
+        var f = new GameFixture();
+        var spinner = GameFixture.Child(f.Assets.Templates["Level2"], "Spinner");
+        spinner.LocalEulerAngles = new Vector3(0, 10, 5);
+        spinner.AddComponent<Rotate>();
+        f.Play(2);
+        var live = f.Find("Spinner");
+        float y0 = live.LocalEulerAngles.Y;
+        f.Host.Step = step;
+        f.Host.Frames((int)MathF.Round(0.5f / step));
+        Assert.Equal(y0 + 50f, live.LocalEulerAngles.Y, 0.01f);
+        Assert.Equal(5f, live.LocalEulerAngles.Z, 0.01f);
+    }
 }

@@ -3,16 +3,16 @@ using Lateral.Platform;
 
 namespace Lateral.Game.Levels;
 
-/// <summary>Spins its node about the vertical axis at 100 degrees a second, on from the rotation it had on its first frame.</summary>
+/// <summary>Spins its node about the vertical axis at 100 degrees a second, from the rotation it had on its first frame.</summary>
 public sealed class Rotate : Component
 {
     Vector3 angle;
 
-    protected override void Start() => angle = Node.EulerAngles;
+    protected override void Start() => angle = Node.LocalEulerAngles;
 
     protected override void Update()
     {
         angle.Y += Time.DeltaTime * 100f;
-        Node.EulerAngles = angle;
+        Node.LocalEulerAngles = angle;
     }
 }
