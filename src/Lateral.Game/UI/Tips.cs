@@ -85,6 +85,7 @@ public static class Tips
             [67] = "Some words mean two things.",
             [68] = "The knob is not what keeps this door shut.",
             [69] = "The dog will trade.",
+            [70] = "The kettle has been boiling for a while. Glass does not stay clear.",
             [71] = "A gentleman keeps some things under his hat.",
             [72] = "A misspelt word can be put right. One word here never can be.",
             [73] = "People often look for what they already have on them.",
