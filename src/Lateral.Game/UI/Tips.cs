@@ -122,6 +122,7 @@ public static class Tips
             [114] = "Bark is not only what covers a tree.",
             [115] = "Look where the line cuts the 8.",
             [116] = "Where do people hide a spare key?",
+            [117] = "Some things are too big to see when you stand this close to them.",
             [118] = " Do not believe what you see.",
             [119] = "No magic needed. Remember how the old fairy tale ends?",
             [121] = "The water comes in. Where does it go?",
