@@ -131,6 +131,7 @@ public static class Tips
             [124] = "Music boxes do not play for nothing. Somebody has to do a little work first.",
             [125] = "The missing piece did not go far. Look all the way to the edges.",
             [126] = "No matches, no lighter. People made fire long before either, with their hands and a little patience.",
+            [128] = "Read the question to its very last words. What would the other birds do?",
             [130] = "mistake",
             [131] = "Ten seconds is not long. The elephant cannot change, but his hiding place can.",
             [132] = "Werewolves only appear at night.",
