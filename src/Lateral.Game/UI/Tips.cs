@@ -142,7 +142,7 @@ public static class Tips
             [136] = "Boiled eggs are not easy to break.",
             [137] = "The toys will not help. What does a baby want most from you?",
             [139] = "This happened twelve seconds ago. Not everything on the screen is in the room.",
-            [140] = "Near things look big, far things look small.",
+            [140] = "Not every key opens a door.",
             [141] = "That is a pan of hot oil. A cook would never reach for water.",
             [142] = "Three buttons in sight. The fourth is there too, if you clear the way.",
             [143] = "Nothing you could add will ever weigh as much as him. Something else can change.",
