@@ -25,22 +25,7 @@ internal static class GarbageBench
 
     public static int Run()
     {
-        var store = new MemoryStore();
-        store.SetInt("GameLevel", 1);
-        store.SetInt("Level1", 2);
-        store.SetInt("Light", 500);
-        store.SetInt("FreshTime", int.MaxValue);
-        store.SetInt("DailyGiftState", 2);
-        store.SetInt("IsShownGiftPanelOnDay", 1);
-        var log = new Log();
-        var engine = new Engine(new EngineServices
-        {
-            Store = store,
-            Analytics = new FakeAnalytics(),
-            Assets = new FileAssetSource(GameLauncher.DataFolder, GameScenes.Registry(), log),
-            Log = log,
-        });
-        var shell = new DesktopShell(engine, new DesktopAds(AdsMode.Never));
+        var (engine, shell, log) = BenchGame.Create();
         var box = Letterbox.Fit(RunOptions.DefaultWidth, RunOptions.DefaultHeight);
         engine.Screen.SetSize(box.Width, box.Height);
         var capture = new FrameCapture(new NullDevice(box.Width, box.Height));

@@ -5,10 +5,12 @@ using Lateral.DesktopBench;
 using Lateral.Platform;
 
 // The window's draw path against a bare raylib loop (the default), the window's CPU with the demo scene
-// still or moving (--window [--animated]), or garbage per frame on every level and panel (--garbage).
+// still or moving (--window [--animated]), garbage per frame on every level and panel (--garbage), or the
+// resident size over repeated play of every level (--memory).
 // Run under a display (Xvfb is fine): dotnet run -c Release --project bench/Lateral.DesktopBench [-- MODE]
 if (args.Contains("--window")) return WindowCpu(animated: args.Contains("--animated"));
 if (args.Contains("--garbage")) return GarbageBench.Run();
+if (args.Contains("--memory")) return MemoryBench.Run();
 return DrawBench.Run();
 
 // CPU of the real window loop over seconds 3 to 8, showing the demo scene still (its animations off) or moving.

@@ -25,11 +25,13 @@ public static class GameLauncher
         var options = new RunOptions(settings.RunFor, settings.Screenshot);
         if (!settings.Headless)
         {
-            // the game is built on a worker while the main thread opens the window
+            // the game is built on a worker (and the renderer's code compiled on another) while the main thread opens the window
             var building = Task.Run(() =>
             {
+                var warming = Task.Run(WarmUp.Renderer);
                 var game = Build(settings, loadFirstScene);
-                WarmUp.Renderer();
+                if (game is not null) FirstFrame(game.Shell.Engine);
+                warming.Wait();
                 return game;
             });
             try { return new DesktopWindow().Run(building.ContinueWith(t => t.Result?.Shell, TaskScheduler.Default), options); }
@@ -54,6 +56,15 @@ public static class GameLauncher
             Store?.Dispose();
             LogFile.Dispose();
         }
+    }
+
+    // The engine's first frame starts the first scene's scripts; it takes no time and sees no input, so it runs on
+    // the worker too, at the window's size, instead of after the window opens.
+    static void FirstFrame(Engine engine)
+    {
+        var box = Letterbox.Fit(RunOptions.DefaultWidth, RunOptions.DefaultHeight);
+        engine.Screen.SetSize(box.Width, box.Height);
+        engine.Frame(0);
     }
 
     /// <summary>The game with its first scene loaded; null when that scene cannot start.</summary>

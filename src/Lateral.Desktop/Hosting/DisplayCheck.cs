@@ -8,8 +8,12 @@ namespace Lateral.Desktop;
 /// </summary>
 public static partial class DisplayCheck
 {
-    /// <summary>Why no window can be opened here, or null when one can.</summary>
-    public static string? Problem()
+    static readonly Lazy<string?> problem = new(Find);
+
+    /// <summary>Why no window can be opened here, or null when one can (the display is tried once a run).</summary>
+    public static string? Problem() => problem.Value;
+
+    static string? Find()
     {
         if (!OperatingSystem.IsLinux()) return null;
         var name = Environment.GetEnvironmentVariable("DISPLAY");
