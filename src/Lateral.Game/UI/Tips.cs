@@ -125,6 +125,7 @@ public static class Tips
             [117] = "Some things are too big to see when you stand this close to them.",
             [118] = " Do not believe what you see.",
             [119] = "No magic needed. Remember how the old fairy tale ends?",
+            [120] = "Something keeps letting the air out.",
             [121] = "The water comes in. Where does it go?",
             [122] = "T E N",
             [123] = "A balloon only comes down once it stops being a balloon.",
