@@ -115,6 +115,7 @@ public static class Tips
             [100] = "What does 100 have that 10 does not?",
             [101] = "Wipe the cup.",
             [102] = "You do not have to touch the ball to move it.",
+            [103] = "Films are wide. The phone is not, at least not the way it is lying now.",
             [104] = "Far things look small. Small enough to fit in something?",
             [105] = "A camera cannot see through everything.",
             [106] = "The robot has no socket. What in this room runs without a cable?",
