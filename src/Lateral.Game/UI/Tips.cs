@@ -98,6 +98,7 @@ public static class Tips
             [80] = "One small cloud is not enough.",
             [81] = "That button belongs to the stove. The timer has no buttons at all.",
             [82] = "Stop means red. Something red is growing nearby.",
+            [83] = "Dogs keep their treasures where nobody can see them.",
             [84] = "The blackboard is fine. Check the spelling at the very top.",
             [85] = "Big letters do not make a big number.",
             [87] = "How dose green appear?",
