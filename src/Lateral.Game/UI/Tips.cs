@@ -34,7 +34,7 @@ public static class Tips
             [16] = "Look at the hen: she is in no hurry.",
             [17] = "How can i get a bigger snowball.",
             [18] = "Relationship between elements.",
-            [19] = "In daylight every sheep here is white.",
+            [19] = "Not every dark patch on the grass is a shadow.",
             [20] = "You just need to move a little bit.",
             [21] = "He is facing you.",
             [22] = "The answer is printed on every ticket, just not where you can see it yet.",
