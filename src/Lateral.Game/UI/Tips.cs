@@ -119,6 +119,7 @@ public static class Tips
             [104] = "Far things look small. Small enough to fit in something?",
             [105] = "A camera cannot see through everything.",
             [106] = "The robot has no socket. What in this room runs without a cable?",
+            [107] = "Towels are for people. Wet dogs have their own way of getting dry; help him get started.",
             [108] = "Fish do not eat apples. But who lives in this one?",
             [109] = "Read the weight on each sack.",
             [110] = "Look at the sky. Where does this rain come from?",
