@@ -97,7 +97,7 @@ public static class Tips
             [79] = "Look at the floor, and do not count anyone twice.",
             [80] = "One small cloud is not enough.",
             [81] = "That button belongs to the stove. The timer has no buttons at all.",
-            [82] = "Stop means red. Something red is growing nearby.",
+            [82] = "Drawing one is not making one. Where do real rainbows come from?",
             [83] = "Dogs keep their treasures where nobody can see them.",
             [84] = "The blackboard is fine. Check the spelling at the very top.",
             [85] = "Big letters do not make a big number.",
