@@ -101,6 +101,7 @@ public static class Tips
             [83] = "Dogs keep their treasures where nobody can see them.",
             [84] = "The blackboard is fine. Check the spelling at the very top.",
             [85] = "Big letters do not make a big number.",
+            [86] = "There is no glue in this room, but there is a head of hair.",
             [87] = "How dose green appear?",
             [88] = "Further right.",
             [89] = "Follow each pipe all the way. Water cannot pass a cork.",
