@@ -110,6 +110,7 @@ public static class Tips
             [92] = "10=25.",
             [93] = "Put apple and plate together.",
             [95] = "There is only one fish here, and it is not in the pond.",
+            [96] = "How do the passengers get on? Buses here drive on the right.",
             [97] = "Here are 3 ghosts, There are strange things behind the sofa and behind the windows, and then the boy is also strange.",
             [98] = "Use color.",
             [99] = "Things far away look small.",
