@@ -107,5 +107,6 @@ public class ScratchCardTests
         f.Host.Seconds(0.5f);
         Assert.Equal(50.0, card.Fate);
         Assert.Equal(1, goal.count);
+        Assert.Contains(f.Engine.Log.Recent, l => l.Contains("only 50% of the scratch card shows"));
     }
 }

@@ -100,4 +100,35 @@ public class WaitAndTapScriptTests
         f.Host.Tap(node);
         Assert.Equal(1, counter.count);
     }
+
+    [Fact]
+    public void Five_taps_show_the_red_thing_and_while_it_touches_the_area_a_tap_starts_the_count_again()
+    {
+        var f = new GameFixture();
+        var t = f.Assets.Templates["Level2"];
+        var area = GameFixture.Child(t, "Area", new Vector2(0, 300));
+        area.SizeDelta = new Vector2(300, 200);
+        area.Tag = Lateral.Game.Puzzle.Tags.TargetArea;
+        area.AddComponent<BoxShape>().Size = area.SizeDelta;
+        var yellow = GameFixture.AddJudge<YellowClick>(t, "Yellow", new Vector2(0, -300));
+        var red = GameFixture.Child(t, "Red", new Vector2(0, 300));
+        red.AddComponent<BoxShape>();
+        red.AddComponent<RedCollider>().yellow = yellow;
+        red.SetActive(false);
+        yellow.red = red;
+        f.Play(2);
+        void Taps(int n) { for (int i = 0; i < n; i++) f.Host.Tap(f.Find("Yellow")); }
+        Taps(4);
+        Assert.False(f.Find("Red").ActiveSelf);
+        Taps(1);
+        Assert.True(f.Find("Red").ActiveSelf);
+        Taps(1);                                           // the red thing sits in the area: the count starts again
+        Assert.False(f.Find("Pass").ActiveSelf);
+        f.Find("Red").AnchoredPosition = new Vector2(0, -100);
+        f.Host.Frames(2);
+        Taps(5);
+        Assert.False(f.Find("Pass").ActiveSelf);
+        Taps(1);
+        Assert.True(f.Find("Pass").ActiveSelf);
+    }
 }

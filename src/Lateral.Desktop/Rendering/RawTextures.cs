@@ -5,7 +5,7 @@ namespace Lateral.Desktop;
 /// <summary>Device copies of the engine's textures: created on first draw, then only the changed rectangle is uploaded.</summary>
 public sealed class RawTextures(IDrawDevice device)
 {
-    sealed class Entry { public int Texture; }
+    sealed class Entry { public int Texture; public int Version; }
 
     readonly ConditionalWeakTable<Platform.Texture2D, Entry> entries = [];
     readonly List<int> all = [];
@@ -22,9 +22,16 @@ public sealed class RawTextures(IDrawDevice device)
         {
             entry.Texture = device.CreateTexture(texture.Width, texture.Height, texture.Pixels);
             all.Add(entry.Texture);
+            entry.Version = texture.Version;
             FullUploads++;
             return entry.Texture;
         }
+        if (dirty is null && entry.Version != texture.Version)
+        {
+            // changed while someone else took its rectangle (a headless host steps frames between draws)
+            dirty = new Platform.Rect(0, 0, texture.Width, texture.Height);
+        }
+        entry.Version = texture.Version;
         if (dirty is not { } d) return entry.Texture;
         int x = (int)d.X, y = (int)d.Y, w = (int)d.Width, h = (int)d.Height;
         if (w == texture.Width && h == texture.Height)

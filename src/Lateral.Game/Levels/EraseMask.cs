@@ -48,6 +48,12 @@ public sealed class EraseMask : Component, IPointerDownHandler, IDragHandler, IP
         maxColorA = mWidth * mHeight;
         colorA = 0;
         isStartEraser = false;
+        // only showing pixels can be rubbed away: a picture with too few of them can never be cleared
+        int showing = 0;
+        var pixels = MyTex.Pixels;
+        for (int a = 3; a < pixels.Length; a += 4) if (pixels[a] != 0) showing++;
+        if (showing * 100f < rate * maxColorA)
+            Engine.Log.Error($"{Node.Name}: only {showing * 100f / maxColorA:0.#}% of the scratch card shows, {rate}% must be rubbed away");
     }
 
     /// <summary>Stamps the brush at a screen point: each pixel still showing under it becomes transparent and is counted once.</summary>

@@ -4,17 +4,10 @@ using Lateral.Platform;
 
 namespace Lateral.Game.Levels;
 
-/// <summary>The race's car: moves right while it may; reaching the finish first fails the level, which starts again.</summary>
-public sealed class Level148Car : Judge
+/// <summary>The race's car: reaching the finish first fails the level, which starts again.</summary>
+public sealed class Level148Car : Level148Runner
 {
-    public bool CanMove;
-    public float Speed;
     public Leve148Woman? woman;
-
-    protected override void Update()
-    {
-        if (CanMove) Node.Position += new System.Numerics.Vector3(Speed * Time.DeltaTime, 0, 0);
-    }
 
     protected override void OnTriggerEnter(BoxShape other)
     {
