@@ -33,9 +33,9 @@ public sealed class SvgRasterizer(Log? log = null) : ISpriteRasterizer
         return bitmap.Bytes;
     }
 
-    /// <summary>Loads and runs the SVG code once on a worker thread, so the first real sprite does not pay for it on the main thread.</summary>
+    /// <summary>Loads and runs the SVG code once on a worker thread, with the regular and bold faces that sprite texts use, so the first real sprite does not pay for them on the main thread.</summary>
     public static Task WarmUp() => Task.Run(() =>
-        new SvgRasterizer().Rasterize(new Sprite("warm-up", """<svg xmlns="http://www.w3.org/2000/svg" viewBox="0 0 4 4"><rect width="4" height="4" fill="#fff"/><text font-family="sans-serif" font-size="2">a</text></svg>"""), 4, 4));
+        new SvgRasterizer().Rasterize(new Sprite("warm-up", """<svg xmlns="http://www.w3.org/2000/svg" viewBox="0 0 4 4"><rect width="4" height="4" fill="#fff"/><text font-family="sans-serif" font-size="2">a</text><text font-family="sans-serif" font-size="2" font-weight="bold">a</text></svg>"""), 4, 4));
 
     SKPicture? Parse(Sprite sprite)
     {
