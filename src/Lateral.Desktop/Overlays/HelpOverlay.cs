@@ -13,7 +13,7 @@ public sealed class HelpOverlay
         ("Alt + Shift + drag", "move both fingers together"),
         ("Wheel / Ctrl + wheel", "scroll lists / pinch about the cursor"),
         ("Right button + quick shake", "shake the mouse side to side to shake the device (or Ctrl + Shift + S)"),
-        ("Keyboard", "types into an open text box: Enter done, Esc cancel"),
+        ("Keyboard", "types into an open text box (Enter done, Esc cancel) or presses a keypad's keys"),
         ("Esc / Enter or Space", "close the panel on top / press its main button"),
         ("F11 or Alt + Enter / M", "fullscreen on or off / sound and music off or on"),
         ("F1 or ?", "show or hide this help"),
