@@ -1,22 +1,11 @@
 using Lateral.Game.Puzzle;
-using Lateral.Platform;
 
 namespace Lateral.Game.Levels;
 
 /// <summary>The left one of a pair that must both lie in their own areas; its area is "TargetArea1".</summary>
-public sealed class LCokies : Judge
+public sealed class LCokies : PairedItem
 {
-    public bool InArea;
     public RCokies? r;
-
-    protected override void OnTriggerEnter(BoxShape other)
-    {
-        if (other.Tag == Tags.TargetArea1) InArea = true;
-        if (InArea && r is { InArea: true }) Pass();
-    }
-
-    protected override void OnTriggerExit(BoxShape other)
-    {
-        if (other.Tag == Tags.TargetArea1) InArea = false;
-    }
+    protected override string Area => Tags.TargetArea1;
+    protected override bool PartnerInArea => r is { InArea: true };
 }

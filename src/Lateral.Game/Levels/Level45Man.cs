@@ -1,22 +1,10 @@
 using Lateral.Game.Puzzle;
-using Lateral.Platform;
 
 namespace Lateral.Game.Levels;
 
-/// <summary>The man of the pair level: arriving in "TargetArea1" tells the judge and lets it test.</summary>
-public sealed class Level45Man : Component
+/// <summary>The man of the pair level; his area is "TargetArea1".</summary>
+public sealed class Level45Man : Level45Figure
 {
-    public Level45? level;
-
-    protected override void OnTriggerEnter(BoxShape other)
-    {
-        if (other.Tag != Tags.TargetArea1 || level is null) return;
-        level.SetManStatu(true);
-        level.CheckPass();
-    }
-
-    protected override void OnTriggerExit(BoxShape other)
-    {
-        if (other.Tag == Tags.TargetArea1) level?.SetManStatu(false);
-    }
+    protected override string Area => Tags.TargetArea1;
+    protected override void Tell(Level45 judge, bool inArea) => judge.SetManStatu(inArea);
 }
