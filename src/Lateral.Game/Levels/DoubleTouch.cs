@@ -20,19 +20,7 @@ public sealed class DoubleTouch : Judge, IPointerDownHandler, IPointerUpHandler,
 
     protected override void Update()
     {
-        if (!CanTouch || !TouchIn || Input.TouchCount < 2) return;
-        var touch0 = Input.GetTouch(0);
-        var touch1 = Input.GetTouch(1);
-        if (touch1.Phase == TouchPhase.Began)
-        {
-            oldTouch1 = touch0;
-            oldTouch2 = touch1;
-            return;
-        }
-        if (touch0.Phase != TouchPhase.Moved && touch1.Phase != TouchPhase.Moved) return;
-        TwoFingers.TurnBy(Node, TwoFingers.SignedAngle(oldTouch2.Position - oldTouch1.Position, touch1.Position - touch0.Position));
-        oldTouch1 = touch0;
-        oldTouch2 = touch1;
+        if (CanTouch && TouchIn) TwoFingers.Turn(Input, Node, ref oldTouch1, ref oldTouch2);
     }
 
     public void OnPointerDown(PointerEventData e) => TouchIn = true;

@@ -29,7 +29,6 @@ public sealed class Level34Bus : Judge, IBeginDragHandler, IDragHandler, IEndDra
     public float _defaultSpeed = 800f;
     public float _lastDistance;
     public float _twoTouchDistance;
-    public Vector3 _firstTouch, _secondTouch;
 
     internal bool Draggable => CanDrag;
 
@@ -41,24 +40,15 @@ public sealed class Level34Bus : Judge, IBeginDragHandler, IDragHandler, IEndDra
 
     protected override void Update()
     {
-        if (Input.TouchCount < 2) return;
-        var t0 = Input.GetTouch(0);
-        var t1 = Input.GetTouch(1);
-        _firstTouch = new Vector3(t0.Position, 0);
-        _secondTouch = new Vector3(t1.Position, 0);
-        _twoTouchDistance = Vector2.Distance(t0.Position, t1.Position);
-        if (t1.Phase == TouchPhase.Began) _lastDistance = _twoTouchDistance;
-        if (Input.TouchCount > 2) return;
+        if (TwoFingers.PinchChange(Input, ref _lastDistance, out _twoTouchDistance, _defaultSpeed) is not { } change) return;
         CanDrag = false;
         Invoke(nameof(SetCanDrag), 0.3f);
-        float s = Math.Clamp(Node.LocalScale.X + (_twoTouchDistance - _lastDistance) / _defaultSpeed * _speed, _minValue, _maxValue);
-        Node.LocalScale = new Vector3(s, s, s);
+        TwoFingers.ScaleBy(Node, change * _speed, _minValue, _maxValue);
         if (self is not null && box2D is not null)
         {
             CurSize = self.Size;
             box2D.Size = CurSize;
         }
-        _lastDistance = _twoTouchDistance;
     }
 
     void SetCanDrag() => CanDrag = true;

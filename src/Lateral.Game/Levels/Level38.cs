@@ -15,21 +15,7 @@ public sealed class Level38 : Judge
 
     protected override void Update()
     {
-        if (!CanTouch || Input.TouchCount < 2) return;
-        var touch0 = Input.GetTouch(0);
-        var touch1 = Input.GetTouch(1);
-        if (touch1.Phase == TouchPhase.Began)
-        {
-            oldTouch1 = touch0;
-            oldTouch2 = touch1;
-            return;
-        }
-        if (touch0.Phase == TouchPhase.Moved || touch1.Phase == TouchPhase.Moved)
-        {
-            TwoFingers.TurnBy(Node, TwoFingers.SignedAngle(oldTouch2.Position - oldTouch1.Position, touch1.Position - touch0.Position));
-            oldTouch1 = touch0;
-            oldTouch2 = touch1;
-        }
+        if (!CanTouch || !TwoFingers.Turn(Input, Node, ref oldTouch1, ref oldTouch2)) return;
         CurAngle = TwoFingers.ViewAngle(Node);
         if (!TwoFingers.UpsideDown(CurAngle)) return;
         CanTouch = false;

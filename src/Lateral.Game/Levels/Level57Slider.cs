@@ -1,38 +1,20 @@
 using System.Numerics;
-using Lateral.Game.Puzzle;
-using Lateral.Platform;
 
 namespace Lateral.Game.Levels;
 
 /// <summary>A picture that passes the level when it is swiped to the left (within 30 degrees); it always springs back when let go.</summary>
-public sealed class Level57Slider : DragItem
+public sealed class Level57Slider : SpringBackDrag
 {
-    Vector3 startPostion;
-    Vector3 CurV3;
     // Each drag event of a swipe meets the test again; the level passes once, not once per event.
     bool passed;
 
     // A moved item straight to the left counts too: a mouse swipe often keeps its row exactly, reading 0 degrees.
     static bool Leftwards(Vector3 v) => v != Vector3.Zero && DragDirection.Angle(DragDirection.Left, v) < 30f;
 
-    public override void OnBeginDrag(PointerEventData e)
+    protected override void Dragged()
     {
-        startPostion = Node.Position;
-        base.OnBeginDrag(e);
-    }
-
-    public override void OnDrag(PointerEventData e)
-    {
-        ObjFollowMouse(e);
-        CurV3 = DragDirection.Of(startPostion, Node.Position);
         if (passed || !Leftwards(CurV3)) return;
         passed = true;
         Pass();
-    }
-
-    public override void OnEndDrag(PointerEventData e)
-    {
-        Node.Position = startPostion;
-        base.OnEndDrag(e);
     }
 }

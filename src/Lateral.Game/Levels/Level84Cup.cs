@@ -1,6 +1,4 @@
 using System.Numerics;
-using Lateral.Game.Puzzle;
-using Lateral.Platform;
 
 namespace Lateral.Game.Levels;
 
@@ -8,24 +6,14 @@ namespace Lateral.Game.Levels;
 /// A picture rubbed left and right: five drag events away to the left of where its drag began and five to the
 /// right, in any order over any drags, finish one wipe. It springs back whenever it is let go.
 /// </summary>
-public sealed class Level84Cup : DragItem
+public sealed class Level84Cup : SpringBackDrag
 {
     public Level84? level;
-    Vector3 startPostion;
-    Vector3 CurV3;
     int left = 5;
     int right = 5;
 
-    public override void OnBeginDrag(PointerEventData e)
+    protected override void Dragged()
     {
-        startPostion = Node.Position;
-        base.OnBeginDrag(e);
-    }
-
-    public override void OnDrag(PointerEventData e)
-    {
-        ObjFollowMouse(e);
-        CurV3 = DragDirection.Of(startPostion, Node.Position);
         if (Within80(DragDirection.Left, CurV3)) left--;
         else if (Within80(DragDirection.Right, CurV3)) right--;
         SetClean();
@@ -39,11 +27,5 @@ public sealed class Level84Cup : DragItem
         if (left > 0 || right > 0) return;
         left = right = 5;
         level?.ClearOneCup();
-    }
-
-    public override void OnEndDrag(PointerEventData e)
-    {
-        Node.Position = startPostion;
-        base.OnEndDrag(e);
     }
 }

@@ -17,7 +17,6 @@ public sealed class Level92Bear : Judge, IPointerClickHandler
     float _defaultSpeed = 800f;
     float _lastDistance;
     float _twoTouchDistance;
-    Vector3 _firstTouch, _secondTouch;
 
     internal bool Clickable => CanClick;
 
@@ -25,18 +24,8 @@ public sealed class Level92Bear : Judge, IPointerClickHandler
 
     protected override void Update()
     {
-        if (Input.TouchCount < 2) return;
-        var t0 = Input.GetTouch(0);
-        var t1 = Input.GetTouch(1);
-        _firstTouch = new Vector3(t0.Position, 0);
-        _secondTouch = new Vector3(t1.Position, 0);
-        _twoTouchDistance = Vector2.Distance(t0.Position, t1.Position);
-        if (t1.Phase == TouchPhase.Began) _lastDistance = _twoTouchDistance;
-        if (Input.TouchCount > 2) return;
-        float s = Math.Clamp(Node.LocalScale.X + (_twoTouchDistance - _lastDistance) / _defaultSpeed * _speed, _minValue, _maxValue);
-        Node.LocalScale = new Vector3(s, s, s);
-        _lastDistance = _twoTouchDistance;
-        CanClick = s > 1.3f;
+        if (TwoFingers.PinchChange(Input, ref _lastDistance, out _twoTouchDistance, _defaultSpeed) is not { } change) return;
+        CanClick = TwoFingers.ScaleBy(Node, change * _speed, _minValue, _maxValue) > 1.3f;
     }
 
     public void OnPointerClick(PointerEventData e)

@@ -21,6 +21,57 @@ public static class TwoFingers
     /// <summary>The node's world rotation about the view axis, 0 up to 360 degrees.</summary>
     public static float ViewAngle(Node node) => node.EulerAngles.Z;
 
+    /// <summary>
+    /// One turn step of two fingers: when the second finger has just landed both are remembered and nothing
+    /// turns; otherwise, if either moved, <paramref name="node"/> turns as the finger vector did. False with fewer than two fingers.
+    /// </summary>
+    public static bool Turn(InputState input, Node node, ref Touch old0, ref Touch old1)
+    {
+        if (input.TouchCount < 2) return false;
+        var touch0 = input.GetTouch(0);
+        var touch1 = input.GetTouch(1);
+        if (touch1.Phase == TouchPhase.Began)
+        {
+            old0 = touch0;
+            old1 = touch1;
+            return false;
+        }
+        if (touch0.Phase == TouchPhase.Moved || touch1.Phase == TouchPhase.Moved)
+        {
+            TurnBy(node, SignedAngle(old1.Position - old0.Position, touch1.Position - touch0.Position));
+            old0 = touch0;
+            old1 = touch1;
+        }
+        return true;
+    }
+
+    /// <summary>
+    /// One pinch step: the distance of the first two fingers (the last one remembered when the second has just
+    /// landed, so a pinch starts from no change), and the scale change it makes, or null with fewer than two
+    /// fingers or more than two.
+    /// </summary>
+    public static float? PinchChange(InputState input, ref float lastDistance, out float distance, float pixelsPerUnit)
+    {
+        distance = 0;
+        if (input.TouchCount < 2) return null;
+        var t0 = input.GetTouch(0);
+        var t1 = input.GetTouch(1);
+        distance = Vector2.Distance(t0.Position, t1.Position);
+        if (t1.Phase == TouchPhase.Began) lastDistance = distance;
+        if (input.TouchCount > 2) return null;
+        float change = (distance - lastDistance) / pixelsPerUnit;
+        lastDistance = distance;
+        return change;
+    }
+
+    /// <summary>Scales <paramref name="node"/> uniformly by <paramref name="change"/> from its x scale, within bounds; the new scale.</summary>
+    public static float ScaleBy(Node node, float change, float min, float max)
+    {
+        float s = Math.Clamp(node.LocalScale.X + change, min, max);
+        node.LocalScale = new Vector3(s, s, s);
+        return s;
+    }
+
     /// <summary>Within 30 degrees of upside down: above 150 and at most 210.</summary>
     public static bool UpsideDown(float angle) => angle > 150f && angle <= 210f;
 }
