@@ -196,6 +196,40 @@ public class CarryLevelScriptTests
         Assert.True(Ticked(f));
     }
 
+    [Fact]
+    public void One_contact_passes_the_dragon_shrinks_the_area_grows_and_leaving_passes_too()
+    {
+        var f = Level(t =>
+        {
+            Area(t, "Lair", Tags.TargetArea, new Vector2(-220, 300));
+            Item<Level31>(t, "Torch", new Vector2(-220, -350)).GetComponent<Level31>()!.Dragon = GameFixture.Child(t, "Dragon", new Vector2(0, 500));
+        });
+        DragTo(f, "Torch", "Lair");
+        Assert.True(Ticked(f));
+        f.Host.Seconds(1.05f);
+        Assert.Equal(0f, f.Find("Dragon").LocalScale.X, 3);
+
+        f = Level(t =>
+        {
+            Area(t, "Water", Tags.TargetArea, new Vector2(0, 300));
+            Item<Level35>(t, "Stone", new Vector2(0, -350));
+        });
+        DragTo(f, "Stone", "Water");
+        Assert.True(Ticked(f));
+        Assert.False(f.Find("Stone").ActiveSelf);
+        Assert.Equal(1.5f, f.Find("Water").LocalScale.Y, 4);
+
+        f = Level(t =>
+        {
+            Area(t, "Frame", Tags.TargetArea, new Vector2(0, 300), 300);
+            Item<Level19img>(t, "Fish", new Vector2(0, 300), dragOut: true);
+        });
+        f.Host.Drag(f.Find("Fish"), f.Host.ScreenOf(f.Find("Frame")) + new Vector2(60, 0));
+        Assert.False(Ticked(f));
+        f.Host.Drag(f.Find("Fish"), At(f, new Vector2(0, -350)));
+        Assert.True(Ticked(f));
+    }
+
     [Theory]
     [InlineData("A1,A2", true)]
     [InlineData("A2,Off,A1", true)]
