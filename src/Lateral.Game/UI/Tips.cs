@@ -43,7 +43,7 @@ public static class Tips
             [25] = "The crow cannot get lower. Can the water get higher?",
             [26] = "Rex is not the only pet on this phone.",
             [27] = "What does a panda have that this bear does not?",
-            [28] = "Every cup is empty. Read the question to the end.",
+            [28] = "Every cup is empty. A magician has other places to hide things.",
             [29] = "Look at what stands between the moon and the wall.",
             [30] = "Money is worth what it says, and what it says depends on how you hold it.",
             [31] = "Your eyes will not find it. What pulls metal?",
