@@ -52,10 +52,12 @@ public sealed class StartUI : Component
 
     protected override void Start() => CheckIsFirstPlay();
 
-    // Every way off the home screen (a level chosen in the level list, too) takes it out of the open panels.
+    // Every way off the home screen (a level chosen in the level list, too) takes it out of the open panels;
+    // a hidden home screen does not blink.
     protected override void OnDisable()
     {
         CloseFingerAnimation();
+        CancelInvoke(nameof(EyeAnimation));
         GameUI.Instance?.RemovePanelObj(Node);
     }
 
