@@ -78,7 +78,7 @@ public static class Tips
             [60] = "The snail cannot go faster. What else in the race could move?",
             [61] = "Lids hold on tight against pulling. How do you open a jar in your kitchen?",
             [62] = "Wake up the sleeping cat.",
-            [63] = "He will not grow today. Stand him on something.",
+            [63] = "He cannot grow any taller, but he can stand higher.",
             [64] = "Not every light hangs from the ceiling or stands on a desk.",
             [65] = "The hands are fine. Read the face once more, all the way round.",
             [66] = "Babies do not always look like their mothers.",
