@@ -74,6 +74,19 @@ internal sealed class WindowGame : IDisposable
         return (Value("WIDTH"), Value("HEIGHT"));
     }
 
+    /// <summary>The window's size once it has become <paramref name="expected"/>, or its last size after a few seconds.</summary>
+    public (int Width, int Height) WindowSizeBecomes((int Width, int Height) expected)
+    {
+        var clock = Stopwatch.StartNew();
+        var size = WindowSize();
+        while (size != expected && clock.ElapsedMilliseconds < 5000)
+        {
+            Thread.Sleep(100);
+            size = WindowSize();
+        }
+        return size;
+    }
+
     /// <summary>A left click at window pixels (origin top left), held long enough for a frame to see it.</summary>
     public void Click(int x, int y)
     {

@@ -51,11 +51,9 @@ public sealed class WindowSmokeTests
         Thread.Sleep(7000); // the home screen
         Assert.Equal((450, 800), game.WindowSize());
         game.Xdotool("key", "F11");
-        Thread.Sleep(600);
-        Assert.Equal((1024, 900), game.WindowSize()); // the whole of the test display
+        Assert.Equal((1024, 900), game.WindowSizeBecomes((1024, 900))); // the whole of the test display
         game.Xdotool("key", "alt+Return");
-        Thread.Sleep(600);
-        Assert.Equal((450, 800), game.WindowSize());
+        Assert.Equal((450, 800), game.WindowSizeBecomes((450, 800)));
         game.Xdotool("key", "Return");
         Thread.Sleep(600);
         game.Click(55, 34);   // the top bar's Menu
