@@ -71,7 +71,7 @@ public static class Tips
             [53] = "Read the second sentence slowly.",
             [54] = "Count the marks at the top: the cleaning has that many steps.",
             [55] = "Does a name change what a thing is?",
-            [56] = "A letter does not always come in an envelope.",
+            [56] = "Nothing to eat lies in the snow. Look again at every face in the picture.",
             [57] = "Start where her head is.",
             [58] = "Let sleeping dogs lie... but not on everything.",
             [59] = "People made fire long before anyone made matches.",
