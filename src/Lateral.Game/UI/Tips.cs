@@ -6,15 +6,30 @@ public static class Tips
     public static readonly string Private = "Private Policy";
     public static readonly string Term = "Term of Service";
 
-    static readonly Dictionary<int, string> tips = Build();
+    static readonly Table tips = Build();
 
     public static string GetTips(int Level) => tips.TryGetValue(Level, out var text) ? text : "No Tips...";
 
     internal static IReadOnlyDictionary<int, string> All => tips;
 
-    static Dictionary<int, string> Build()
+    /// <summary>Levels whose hint is written more than once below; the first line stands.</summary>
+    internal static IReadOnlyList<int> WrittenTwice => tips.Twice;
+
+    // A plain dictionary's initializer would let a later line for the same level win without a word.
+    sealed class Table : Dictionary<int, string>
     {
-        var map = new Dictionary<int, string>(200)
+        public readonly List<int> Twice = [];
+
+        public new string this[int level]
+        {
+            get => base[level];
+            set { if (!TryAdd(level, value)) Twice.Add(level); }
+        }
+    }
+
+    static Table Build()
+    {
+        var map = new Table
         {
             [1] = "These marks are weird.",
             [2] = "Not every fish shows its whole body.",
