@@ -46,7 +46,7 @@ public static class Tips
             [13] = "How many letters are there between A and Z?",
             [14] = "The apples are ripe; they only wait for a good wobble.",
             [15] = "he prisoner is behind the zebra on the left.",
-            [16] = "Look at the hen: she is in no hurry.",
+            [16] = "The wind is fair and the sail is up, yet the boat will not budge. Look beneath it.",
             [17] = "How can i get a bigger snowball.",
             [18] = "Relationship between elements.",
             [19] = "Not every dark patch on the grass is a shadow.",
