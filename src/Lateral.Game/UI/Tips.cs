@@ -178,7 +178,7 @@ public static class Tips
             [145] = "He is not lazy. He is waiting for something.",
             [146] = "Find her with spray.",
             [147] = "You can use multiple numbers.",
-            [148] = "She wrote it with lemon juice. How do spies make that kind of ink show?",
+            [148] = "It was written in lemon juice. How do spies make that kind of ink show?",
             [149] = "Too tight for fingers. Fizzy drinks have a temper, though.",
             [150] = "Need a bridge to cross the river.",
         };
