@@ -153,4 +153,32 @@ public class DragComponentTests
         f.Host.Tap(key);
         Assert.True(f.Find("Pass").ActiveSelf);
     }
+
+    [Fact]
+    public void A_tether_stays_tied_to_both_ends_while_one_is_dragged()
+    {
+        var f = WithArea((t, _) =>
+        {
+            var boat = GameFixture.Child(t, "Boat", new Vector2(-100, 200));
+            var anchor = Item<DragItem>(t, "Anchor", Outside);
+            var tether = GameFixture.Child(t, "Rope").AddComponent<Lateral.Game.Levels.Tether>();
+            tether.from = boat;
+            tether.fromOffset = new Vector2(0, -40);
+            tether.to = anchor;
+            tether.toOffset = new Vector2(0, 50);
+        });
+        var (boat, anchor, rope) = (f.Find("Boat"), f.Find("Anchor"), f.Find("Rope"));
+        void AssertTied()
+        {
+            var half = rope.SizeDelta.Y / 2;
+            Assert.True(Vector3.Distance(rope.TransformPoint(new Vector3(0, -half, 0)), boat.TransformPoint(new Vector3(0, -40, 0))) < 1e-2f);
+            Assert.True(Vector3.Distance(rope.TransformPoint(new Vector3(0, half, 0)), anchor.TransformPoint(new Vector3(0, 50, 0))) < 1e-2f);
+        }
+        AssertTied();
+        var at = f.Host.ScreenOf(anchor);
+        f.Host.Drag(at, at + new Vector2(160, -60));
+        f.Host.Frames(1);
+        Assert.NotEqual(Outside, anchor.AnchoredPosition);
+        AssertTied();
+    }
 }

@@ -84,6 +84,7 @@ public class LevelMapTests
     [Fact]
     public void Every_fixed_hint_stands_at_its_level_and_every_reachable_level_has_a_short_hint()
     {
+        Assert.Empty(Tips.WrittenTwice);
         Assert.All(FixedHints, h => Assert.Equal(h.Value, Tips.GetTips(h.Key)));
         int reachable = LevelRun.Of(ContentTests.LevelNames());
         Assert.All(Enumerable.Range(1, reachable), n =>

@@ -6,15 +6,30 @@ public static class Tips
     public static readonly string Private = "Private Policy";
     public static readonly string Term = "Term of Service";
 
-    static readonly Dictionary<int, string> tips = Build();
+    static readonly Table tips = Build();
 
     public static string GetTips(int Level) => tips.TryGetValue(Level, out var text) ? text : "No Tips...";
 
     internal static IReadOnlyDictionary<int, string> All => tips;
 
-    static Dictionary<int, string> Build()
+    /// <summary>Levels whose hint is written more than once below; the first line stands.</summary>
+    internal static IReadOnlyList<int> WrittenTwice => tips.Twice;
+
+    // A plain dictionary's initializer would let a later line for the same level win without a word.
+    sealed class Table : Dictionary<int, string>
     {
-        var map = new Dictionary<int, string>(200)
+        public readonly List<int> Twice = [];
+
+        public new string this[int level]
+        {
+            get => base[level];
+            set { if (!TryAdd(level, value)) Twice.Add(level); }
+        }
+    }
+
+    static Table Build()
+    {
+        var map = new Table
         {
             [1] = "These marks are weird.",
             [2] = "Not every fish shows its whole body.",
@@ -31,7 +46,7 @@ public static class Tips
             [13] = "How many letters are there between A and Z?",
             [14] = "The apples are ripe; they only wait for a good wobble.",
             [15] = "he prisoner is behind the zebra on the left.",
-            [16] = "Look at the hen: she is in no hurry.",
+            [16] = "The wind is fair and the sail is up, yet the boat will not budge. Look beneath it.",
             [17] = "How can i get a bigger snowball.",
             [18] = "Relationship between elements.",
             [19] = "Not every dark patch on the grass is a shadow.",
@@ -109,7 +124,7 @@ public static class Tips
             [91] = "A father will protect his son.",
             [92] = "10=25.",
             [93] = "Put apple and plate together.",
-            [94] = "No towel, no dryer. A wet dog knows how to get dry all by himself.",
+            [94] = "The sun stays where it is. Mornings come the other way round.",
             [95] = "There is only one fish here, and it is not in the pond.",
             [96] = "How do the passengers get on? Buses here drive on the right.",
             [97] = "Here are 3 ghosts, There are strange things behind the sofa and behind the windows, and then the boy is also strange.",
@@ -163,7 +178,7 @@ public static class Tips
             [145] = "He is not lazy. He is waiting for something.",
             [146] = "Find her with spray.",
             [147] = "You can use multiple numbers.",
-            [148] = "Read the question letter by letter. One of them is not like the others.",
+            [148] = "It was written in lemon juice. How do spies make that kind of ink show?",
             [149] = "Too tight for fingers. Fizzy drinks have a temper, though.",
             [150] = "Need a bridge to cross the river.",
         };
