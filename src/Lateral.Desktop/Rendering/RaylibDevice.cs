@@ -1,3 +1,4 @@
+using System.Numerics;
 using Raylib_cs;
 
 namespace Lateral.Desktop;
@@ -73,38 +74,83 @@ public sealed unsafe class RaylibDevice : IDrawDevice
         Raylib.BeginScissorMode(offsetX + c.X, offsetY + ViewportHeight - (c.Y + c.Height), c.Width, c.Height);
     }
 
+    (byte R, byte G, byte B, byte A) color;
+    Vector2 uv;
+    bool textured;
+    float top;
+
+    // Drawn as rlgl quads, which it splits into the triangles (0, 1, 2) and (0, 2, 3): a fan's triangles go two to a
+    // quad with their vertices in the same order, a quad's two triangles as one, any other triangle as a quad that
+    // repeats its last vertex (its second triangle covers nothing). Fewer vertices go into the batch, the same pixels out.
     public void DrawTriangles(ReadOnlySpan<DrawVertex> vertices, int texture)
     {
         if (vertices.IsEmpty) return;
         uint id = texture != 0 && textures.TryGetValue(texture, out var t) ? t.Id : Rlgl.GetTextureIdDefault();
-        Rlgl.CheckRenderBatchLimit(vertices.Length);
+        Rlgl.CheckRenderBatchLimit(vertices.Length * 4 / 3 + 4);
         // rlgl quirk: Begin with a new mode resets the draw's texture, and a texture set on a fresh draw keeps a stale mode
         Rlgl.SetTexture(id);
-        Rlgl.Begin(DrawMode.Triangles);
+        Rlgl.Begin(DrawMode.Quads);
         Rlgl.SetTexture(id);
-        float top = offsetY + ViewportHeight;
+        top = offsetY + ViewportHeight;
         // rlgl keeps the colour and texture coordinate until they change: a shape's vertices share one colour, and
         // untextured ones sample the white default texture anywhere, so most vertices cost one native call
-        bool textured = texture != 0;
-        var color = vertices[0].Color;
-        var uv = vertices[0].Uv;
+        textured = texture != 0;
+        color = vertices[0].Color;
+        uv = vertices[0].Uv;
         Rlgl.Color4ub(color.R, color.G, color.B, color.A);
         if (textured) Rlgl.TexCoord2f(uv.X, uv.Y);
-        foreach (ref readonly var v in vertices)
+        int i = 0, end = vertices.Length - vertices.Length % 3;
+        while (i < end)
         {
-            if (v.Color != color)
+            // the run of triangles that continue a fan: same centre, each starting where the last one ended
+            int j = i + 3;
+            while (j < end && Same(vertices[j], vertices[i]) && Same(vertices[j + 1], vertices[j - 1])) j += 3;
+            if (j > i + 3)
             {
-                color = v.Color;
-                Rlgl.Color4ub(color.R, color.G, color.B, color.A);
+                for (int k = i; k < j; k += 6)
+                {
+                    Put(vertices[i]);
+                    Put(vertices[k + 1]);
+                    Put(vertices[k + 2]);
+                    Put(k + 3 < j ? vertices[k + 5] : vertices[k + 2]);
+                }
             }
-            if (textured && v.Uv != uv)
+            else if (i + 6 <= end && Same(vertices[i + 3], vertices[i + 2]) && Same(vertices[i + 5], vertices[i]))
             {
-                uv = v.Uv;
-                Rlgl.TexCoord2f(uv.X, uv.Y);
+                // (a, b, c), (c, d, a): a quad
+                Put(vertices[i]);
+                Put(vertices[i + 1]);
+                Put(vertices[i + 2]);
+                Put(vertices[i + 4]);
+                j = i + 6;
             }
-            Rlgl.Vertex2f(offsetX + v.Position.X, top - v.Position.Y);
+            else
+            {
+                Put(vertices[i]);
+                Put(vertices[i + 1]);
+                Put(vertices[i + 2]);
+                Put(vertices[i + 2]);
+            }
+            i = j;
         }
         Rlgl.End();
+    }
+
+    static bool Same(in DrawVertex a, in DrawVertex b) => a.Position == b.Position && a.Uv == b.Uv && a.Color == b.Color;
+
+    void Put(in DrawVertex v)
+    {
+        if (v.Color != color)
+        {
+            color = v.Color;
+            Rlgl.Color4ub(color.R, color.G, color.B, color.A);
+        }
+        if (textured && v.Uv != uv)
+        {
+            uv = v.Uv;
+            Rlgl.TexCoord2f(uv.X, uv.Y);
+        }
+        Rlgl.Vertex2f(offsetX + v.Position.X, top - v.Position.Y);
     }
 
     public void UnloadAll()
