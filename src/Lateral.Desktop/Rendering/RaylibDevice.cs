@@ -79,26 +79,39 @@ public sealed unsafe class RaylibDevice : IDrawDevice
     bool textured;
     float top;
 
-    // Drawn as rlgl quads, which it splits into the triangles (0, 1, 2) and (0, 2, 3): a fan's triangles go two to a
-    // quad with their vertices in the same order, a quad's two triangles as one, any other triangle as a quad that
-    // repeats its last vertex (its second triangle covers nothing). Fewer vertices go into the batch, the same pixels out.
     public void DrawTriangles(ReadOnlySpan<DrawVertex> vertices, int texture)
     {
         if (vertices.IsEmpty) return;
         uint id = texture != 0 && textures.TryGetValue(texture, out var t) ? t.Id : Rlgl.GetTextureIdDefault();
-        Rlgl.CheckRenderBatchLimit(vertices.Length * 4 / 3 + 4);
+        textured = texture != 0;
+        Rlgl.CheckRenderBatchLimit(textured ? vertices.Length : vertices.Length * 4 / 3 + 4);
         // rlgl quirk: Begin with a new mode resets the draw's texture, and a texture set on a fresh draw keeps a stale mode
+        var mode = textured ? DrawMode.Triangles : DrawMode.Quads;
         Rlgl.SetTexture(id);
-        Rlgl.Begin(DrawMode.Quads);
+        Rlgl.Begin(mode);
         Rlgl.SetTexture(id);
         top = offsetY + ViewportHeight;
         // rlgl keeps the colour and texture coordinate until they change: a shape's vertices share one colour, and
         // untextured ones sample the white default texture anywhere, so most vertices cost one native call
-        textured = texture != 0;
         color = vertices[0].Color;
         uv = vertices[0].Uv;
         Rlgl.Color4ub(color.R, color.G, color.B, color.A);
-        if (textured) Rlgl.TexCoord2f(uv.X, uv.Y);
+        if (textured)
+        {
+            Rlgl.TexCoord2f(uv.X, uv.Y);
+            foreach (ref readonly var v in vertices) Put(v);
+        }
+        else PutSolid(vertices);
+        Rlgl.End();
+    }
+
+    // Untextured triangles go in as rlgl quads, which it splits into the triangles (0, 1, 2) and (0, 2, 3): a fan's
+    // triangles two to a quad with their vertices in the same order, a quad's two triangles as one, any other triangle
+    // as a quad that repeats its last vertex (its second triangle covers nothing). A third fewer vertices, the same
+    // pixels: with one colour over a triangle, where its vertices start does not change what it draws. (Textured
+    // triangles keep their order: bilinear sampling can move by a step when a triangle starts at another corner.)
+    void PutSolid(ReadOnlySpan<DrawVertex> vertices)
+    {
         int i = 0, end = vertices.Length - vertices.Length % 3;
         while (i < end)
         {
@@ -115,9 +128,10 @@ public sealed unsafe class RaylibDevice : IDrawDevice
                     Put(k + 3 < j ? vertices[k + 5] : vertices[k + 2]);
                 }
             }
-            else if (i + 6 <= end && Same(vertices[i + 3], vertices[i + 2]) && Same(vertices[i + 5], vertices[i]))
+            else if (i + 6 <= end && Same(vertices[i + 3], vertices[i + 2]) && Same(vertices[i + 5], vertices[i])
+                     && vertices[i + 1].Color == vertices[i].Color && vertices[i + 2].Color == vertices[i].Color && vertices[i + 4].Color == vertices[i].Color)
             {
-                // (a, b, c), (c, d, a): a quad
+                // (a, b, c), (c, d, a) of one colour: a quad
                 Put(vertices[i]);
                 Put(vertices[i + 1]);
                 Put(vertices[i + 2]);
@@ -133,7 +147,6 @@ public sealed unsafe class RaylibDevice : IDrawDevice
             }
             i = j;
         }
-        Rlgl.End();
     }
 
     static bool Same(in DrawVertex a, in DrawVertex b) => a.Position == b.Position && a.Uv == b.Uv && a.Color == b.Color;
