@@ -15,4 +15,4 @@ if (settings.Level is { } level && GameScenes.CheckLevel(level) is { } noLevel)
     return CommandLine.BadUsage;
 }
 if (settings.ReviewSheet is { } sheet) return Lateral.Review.ReviewSheet.Run(sheet, settings.ReviewLevels, Console.Out, Console.Error);
-return GameLauncher.Run(settings, (engine, s) => GameScenes.Start(engine, s));
+return GameLauncher.Run(settings);
