@@ -93,8 +93,9 @@ public static class CommandLine
     }
 
     /// <summary>Parses <paramref name="args"/>; null settings with an exit code when the run ends here (help printed, or an error).</summary>
-    public static (LaunchSettings? Settings, int Exit) Parse(string[] args, TextWriter output, TextWriter error) =>
-        QuickLine.Parse(args) is { } settings ? (settings, 0) : FullParse(args, output, error);
+    /// <remarks>The writers are asked for only when something is printed: the console's take milliseconds to set up.</remarks>
+    public static (LaunchSettings? Settings, int Exit) Parse(string[] args, Func<TextWriter> output, Func<TextWriter> error) =>
+        QuickLine.Parse(args) is { } settings ? (settings, 0) : FullParse(args, output(), error());
 
     internal static string? DataDirProblem(string path) => PathProblem(path, folder: true);
     internal static string? FileProblem(string path) => PathProblem(path, folder: false);

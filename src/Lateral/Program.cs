@@ -2,7 +2,7 @@ using Lateral;
 
 // reaching the display takes a while: it is tried while the command line is read (a headless run never asks)
 _ = Task.Run(Lateral.Desktop.DisplayCheck.Problem);
-var (settings, exit) = CommandLine.Parse(args, Console.Out, Console.Error);
+var (settings, exit) = CommandLine.Parse(args, () => Console.Out, () => Console.Error);
 if (settings is null) return exit;
 if (GameScenes.CheckData() is { } problem)
 {

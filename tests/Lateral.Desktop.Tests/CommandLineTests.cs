@@ -6,7 +6,7 @@ public sealed class CommandLineTests
     {
         var output = new StringWriter();
         var error = new StringWriter();
-        var (settings, exit) = CommandLine.Parse(args, output, error);
+        var (settings, exit) = CommandLine.Parse(args, () => output, () => error);
         return (settings, exit, output.ToString(), error.ToString());
     }
 
