@@ -144,7 +144,7 @@ public static class Tips
             [111] = "The bars look strong. Look again at what they are made of.",
             [112] = "Too deep for fingers. What rises on its own?",
             [113] = "He is not like other animals. Think of how bats spend the day.",
-            [114] = "Bark is not only what covers a tree.",
+            [114] = "Paint will not bring it back. A word can mean more than one thing.",
             [115] = "Look where the line cuts the 8.",
             [116] = "Where do people hide a spare key?",
             [117] = "Some things are too big to see when you stand this close to them.",
