@@ -40,11 +40,17 @@ public static class CommandLine
     static float? Seconds(ArgumentResult r)
     {
         string t = r.Tokens.Count > 0 ? r.Tokens[0].Value : "";
-        if (!float.TryParse(t, NumberStyles.AllowLeadingSign | NumberStyles.AllowDecimalPoint | NumberStyles.AllowExponent, CultureInfo.InvariantCulture, out var s))
-            r.AddError($"--run-for takes a number of seconds like 2.5, got '{t}'");
-        else if (!(s > 0 && s <= MaxRunFor))
-            r.AddError($"--run-for takes a number of seconds above 0 and at most {MaxRunFor}, got '{t}'");
+        if (SecondsProblem(t, out var s) is { } problem) r.AddError(problem);
         else return s;
+        return null;
+    }
+
+    static string? SecondsProblem(string t, out float s)
+    {
+        if (!float.TryParse(t, NumberStyles.AllowLeadingSign | NumberStyles.AllowDecimalPoint | NumberStyles.AllowExponent, CultureInfo.InvariantCulture, out s))
+            return $"--run-for takes a number of seconds like 2.5, got '{t}'";
+        if (!(s > 0 && s <= MaxRunFor))
+            return $"--run-for takes a number of seconds above 0 and at most {MaxRunFor}, got '{t}'";
         return null;
     }
 
@@ -87,7 +93,16 @@ public static class CommandLine
     }
 
     /// <summary>Parses <paramref name="args"/>; null settings with an exit code when the run ends here (help printed, or an error).</summary>
-    public static (LaunchSettings? Settings, int Exit) Parse(string[] args, TextWriter output, TextWriter error)
+    /// <remarks>The writers are asked for only when something is printed: the console's take milliseconds to set up.</remarks>
+    public static (LaunchSettings? Settings, int Exit) Parse(string[] args, Func<TextWriter> output, Func<TextWriter> error) =>
+        QuickLine.Parse(args) is { } settings ? (settings, 0) : FullParse(args, output(), error());
+
+    internal static string? DataDirProblem(string path) => PathProblem(path, folder: true);
+    internal static string? FileProblem(string path) => PathProblem(path, folder: false);
+    internal static float? ValidSeconds(string text) => SecondsProblem(text, out var s) is null ? s : null;
+
+    /// <summary>The parse with every message: help, version, and each fault named.</summary>
+    internal static (LaunchSettings? Settings, int Exit) FullParse(string[] args, TextWriter output, TextWriter error)
     {
         var dev = new Option<bool>("--dev") { Description = "Development traces and switches" };
         var ads = new Option<string>("--ads") { Description = "Simulated rewarded videos: ready, never or flaky", DefaultValueFactory = _ => "ready" };

@@ -9,7 +9,7 @@ namespace Lateral;
 /// </summary>
 public static class GameLauncher
 {
-    public static int Run(LaunchSettings settings, Func<Engine, LaunchSettings, bool> loadFirstScene)
+    public static int Run(LaunchSettings settings)
     {
         if (!settings.Headless && DisplayCheck.Problem() is { } noWindow)
         {
@@ -29,7 +29,7 @@ public static class GameLauncher
             var building = Task.Run(() =>
             {
                 var warming = Task.Run(WarmUp.Renderer);
-                var game = Build(settings, loadFirstScene);
+                var game = Build(settings);
                 if (game is not null) FirstFrame(game.Shell.Engine);
                 warming.Wait();
                 return game;
@@ -37,7 +37,7 @@ public static class GameLauncher
             try { return new DesktopWindow().Run(building.ContinueWith(t => t.Result?.Shell, TaskScheduler.Default), options); }
             finally { building.Result?.Dispose(); }
         }
-        using var game = Build(settings, loadFirstScene);
+        using var game = Build(settings);
         if (game is null) return 1;
         using var stop = new CancellationTokenSource();
         Console.CancelKeyPress += (_, e) => { e.Cancel = true; stop.Cancel(); };
@@ -68,7 +68,7 @@ public static class GameLauncher
     }
 
     /// <summary>The game with its first scene loaded; null when that scene cannot start.</summary>
-    static Game? Build(LaunchSettings settings, Func<Engine, LaunchSettings, bool> loadFirstScene)
+    static Game? Build(LaunchSettings settings)
     {
         var clock = new SystemClock();
         var log = new Log { DevTraces = settings.Dev };
@@ -77,7 +77,11 @@ public static class GameLauncher
         var ads = new DesktopAds(settings.Ads);
         var analytics = new JsonlAnalytics(Path.Combine(settings.DataDir, "analytics.jsonl"), clock);
         ads.Log = analytics.Log = log;
-        var store = SqliteStore.Open(settings.DataDir, clock, log);
+        // the store opens (its checks and fallbacks included) while the boot scene is read: the log takes lines from both
+        var opening = Task.Run(() => SqliteStore.Open(settings.DataDir, clock, log));
+        var assets = new FileAssetSource(DataFolder, GameScenes.Registry(), log);
+        var boot = GameScenes.Read(assets, log);
+        var store = opening.GetAwaiter().GetResult();
         var sound = settings.Headless ? RaylibSound.Silent(log, "headless") : RaylibSound.Start(log);
         var engine = new Engine(new EngineServices
         {
@@ -89,11 +93,11 @@ public static class GameLauncher
             Log = log,
             Rasterizer = new SvgRasterizer(log),
             Store = store,
-            Assets = new FileAssetSource(DataFolder, GameScenes.Registry(), log),
+            Assets = assets,
         });
-        bool started = loadFirstScene(engine, settings);
+        if (boot is not null) GameScenes.Open(engine, boot, settings);
         var game = new Game(new DesktopShell(engine, ads, analytics, sound), analytics, logFile, store as IDisposable, sound);
-        if (started) return game;
+        if (boot is not null) return game;
         game.Dispose(); // what the launch needs is missing or damaged: the line that says so is in the log
         return null;
     }

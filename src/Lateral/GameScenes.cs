@@ -38,26 +38,36 @@ public static class GameScenes
     /// </summary>
     public static bool Start(Engine engine, LaunchSettings settings)
     {
-        var assets = engine.Services.Assets;
+        if (Read(engine.Services.Assets, engine.Log) is not { } boot) return false;
+        Open(engine, boot, settings);
+        return true;
+    }
+
+    /// <summary>
+    /// The boot scene's template, read and checked as <see cref="Start"/> describes, before there is an engine;
+    /// null, with one logged line naming the file, when the run cannot start from it.
+    /// </summary>
+    public static Node? Read(IAssetSource assets, Log log)
+    {
         // a scene that does not read has been logged by the asset source, naming its file
-        if (assets.LoadScene(BootScene) is not { } boot || assets.LoadScene(Lateral.Game.Boot.LoadingPanel.GameSceneName) is null) return false;
-        using (var pack = assets.OpenPack(DownLoadManager.PackName))
-        {
-            if (pack is null) return false; // the pack says itself what is wrong with it
-            string[] needed = ["Level1", .. boot.GetComponentsInChildren<GameConfig>(includeInactive: true).SelectMany(c => c.otherPanels)];
-            var missing = needed.Where(n => !pack.TemplateNames.Contains(n)).Distinct().ToArray();
-            if (missing.Length > 0)
-            {
-                engine.Log.Error($"the asset pack {Path.Combine(GameLauncher.DataFolder, DownLoadManager.PackName)} has no template {string.Join(", ", missing)}; rebuild the game");
-                return false;
-            }
-        }
+        if (assets.LoadScene(BootScene) is not { } boot || assets.LoadScene(Lateral.Game.Boot.LoadingPanel.GameSceneName) is null) return null;
+        using var pack = assets.OpenPack(DownLoadManager.PackName);
+        if (pack is null) return null; // the pack says itself what is wrong with it
+        string[] needed = ["Level1", .. boot.GetComponentsInChildren<GameConfig>(includeInactive: true).SelectMany(c => c.otherPanels)];
+        var missing = needed.Where(n => !pack.TemplateNames.Contains(n)).Distinct().ToArray();
+        if (missing.Length == 0) return boot;
+        log.Error($"the asset pack {Path.Combine(GameLauncher.DataFolder, DownLoadManager.PackName)} has no template {string.Join(", ", missing)}; rebuild the game");
+        return null;
+    }
+
+    /// <summary>Loads a boot template from <see cref="Read"/>, with the command line's development switches applied.</summary>
+    public static void Open(Engine engine, Node boot, LaunchSettings settings)
+    {
         foreach (var data in boot.GetComponentsInChildren<DataController>(includeInactive: true))
         {
             data.isDev |= settings.Dev || settings.Level is not null;
             if (settings.Level is { } level) data.CurGameLevel = level;
         }
         engine.Scenes.LoadScene(BootScene, boot);
-        return true;
     }
 }

@@ -6,7 +6,7 @@ public sealed class CommandLineTests
     {
         var output = new StringWriter();
         var error = new StringWriter();
-        var (settings, exit) = CommandLine.Parse(args, output, error);
+        var (settings, exit) = CommandLine.Parse(args, () => output, () => error);
         return (settings, exit, output.ToString(), error.ToString());
     }
 
@@ -131,5 +131,31 @@ public sealed class CommandLineTests
             Assert.False(File.Exists(Path.Combine(dir, "progress.db")));
         }
         finally { Directory.Delete(dir, true); }
+    }
+    // the quick reading of a usual line gives what the full parser gives; any other line is left to the full parser
+    [Theory]
+    [InlineData(true)]
+    [InlineData(true, "--dev", "--run-for", "0.01", "--data-dir", "some/dir")]
+    [InlineData(true, "--headless", "--run-for", "2.5", "--screenshot", "shot.png", "--ads", "flaky", "--level", "12")]
+    [InlineData(true, "--review-sheet", "sheet.png", "--levels", "3-", "--dev")]
+    [InlineData(false, "--dev", "true")]
+    [InlineData(false, "--dev", "--dev")]
+    [InlineData(false, "--data-dir=x")]
+    [InlineData(false, "--level", "+5")]
+    [InlineData(false, "--level", "0")]
+    [InlineData(false, "--ads", "READY")]
+    [InlineData(false, "--run-for", "1,5")]
+    [InlineData(false, "--screenshot", "a.png")]
+    [InlineData(false, "--levels", "2")]
+    [InlineData(false, "--data-dir", "@args.txt")]
+    [InlineData(false, "--run-for")]
+    [InlineData(false, "--help")]
+    [InlineData(false, "-h")]
+    [InlineData(false, "extra")]
+    public void The_quick_reading_agrees_with_the_full_parser(bool quick, params string[] args)
+    {
+        var settings = QuickLine.Parse(args);
+        Assert.Equal(quick, settings is not null);
+        if (settings is not null) Assert.Equal(CommandLine.FullParse(args, TextWriter.Null, TextWriter.Null), (settings, 0));
     }
 }

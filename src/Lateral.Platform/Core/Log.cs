@@ -1,6 +1,6 @@
 namespace Lateral.Platform;
 
-/// <summary>The engine's log: always-printed lines, development traces behind one gate, and errors.</summary>
+/// <summary>The engine's log: always-printed lines, development traces behind one gate, and errors. Lines may come from any thread.</summary>
 public sealed class Log
 {
     readonly List<Action<string>> sinks = [];
@@ -12,7 +12,7 @@ public sealed class Log
     /// <summary>The last lines written (at most 200), for tests and diagnostics.</summary>
     public IReadOnlyList<string> Recent => recent;
 
-    public void AddSink(Action<string> sink) => sinks.Add(sink);
+    public void AddSink(Action<string> sink) { lock (sinks) sinks.Add(sink); }
 
     public void Info(string line) => Write(line);
     public void Dev(string line) { if (DevTraces) Write(line); }
@@ -20,8 +20,11 @@ public sealed class Log
 
     void Write(string line)
     {
-        recent.Add(line);
-        if (recent.Count > 200) recent.RemoveAt(0);
-        foreach (var s in sinks) s(line);
+        lock (sinks)
+        {
+            recent.Add(line);
+            if (recent.Count > 200) recent.RemoveAt(0);
+            foreach (var s in sinks) s(line);
+        }
     }
 }
