@@ -12,7 +12,7 @@ public sealed class ResizeIpone : Component
     public List<Node> rects = [];
     public CanvasScaler? scaler;
 
-    // Nothing on the desktop has a notch; the flag stays as the specification leaves it.
+    // No desktop screen has a notch, so the flag is never set here.
     bool IsIphoneXDevice = false;
     float offset = -45;
 
