@@ -23,8 +23,7 @@ public class ContentTests
     {
         var (assets, _) = Open();
         using var pack = assets.OpenPack("level") ?? throw new InvalidOperationException("the pack \"level\" was not built");
-        return pack.TemplateNames.Where(n => n.StartsWith("Level", StringComparison.Ordinal) && int.TryParse(n[5..], out _))
-            .OrderBy(n => int.Parse(n[5..])).ToList();
+        return [.. LevelRun.Numbers(pack.TemplateNames).Select(n => "Level" + n)];
     }
 
     public static TheoryData<int> Levels()

@@ -13,4 +13,10 @@ public static class LevelRun
         while (names.Contains("Level" + (n + 1))) n++;
         return n;
     }
+
+    /// <summary>The numbers of every level template among the names, in order, those above a gap included.</summary>
+    public static List<int> Numbers(IEnumerable<string> templateNames) =>
+        templateNames.Where(n => n.StartsWith("Level", StringComparison.Ordinal))
+            .Select(n => int.TryParse(n.AsSpan(5), System.Globalization.NumberStyles.None, null, out int level) ? level : 0)
+            .Where(level => level > 0).Order().ToList();
 }

@@ -46,9 +46,7 @@ public sealed class ReviewSession
     public IReadOnlyList<int> Levels()
     {
         using var pack = Engine.Services.Assets.OpenPack(DownLoadManager.PackName);
-        return pack is null ? [] : pack.TemplateNames
-            .Where(n => n.StartsWith("Level", StringComparison.Ordinal) && int.TryParse(n.AsSpan(5), System.Globalization.NumberStyles.None, null, out _))
-            .Select(n => int.Parse(n[5..])).Order().ToList();
+        return pack is null ? [] : LevelRun.Numbers(pack.TemplateNames);
     }
 
     /// <summary>Boots to the home screen; false when the game does not get that far.</summary>
