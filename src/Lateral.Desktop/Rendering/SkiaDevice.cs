@@ -88,7 +88,13 @@ public sealed class SkiaDevice : IDrawDevice, IDisposable
     public void SavePng(string path)
     {
         canvas.Flush();
-        using var image = SKImage.FromBitmap(target);
+        SavePng(target, path);
+    }
+
+    /// <summary>Writes a bitmap as a PNG.</summary>
+    public static void SavePng(SKBitmap bitmap, string path)
+    {
+        using var image = SKImage.FromBitmap(bitmap);
         using var data = image.Encode(SKEncodedImageFormat.Png, 100);
         using var file = File.Create(path);
         data.SaveTo(file);

@@ -77,10 +77,7 @@ public sealed class ContactSheet : IDisposable
     public void Save(string path)
     {
         canvas.Flush();
-        using var image = SKImage.FromBitmap(bitmap);
-        using var data = image.Encode(SKEncodedImageFormat.Png, 90);
-        using var file = File.Create(path);
-        data.SaveTo(file);
+        SkiaDevice.SavePng(bitmap, path);
     }
 
     public void Dispose()
