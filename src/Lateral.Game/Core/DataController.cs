@@ -73,8 +73,6 @@ public sealed class DataController : Component
             if (lightNum != 0) Set("Light", lightNum);
             if (CurGameLevel != 0)
             {
-                // a level being authored above a gap in the run is opened all the same
-                MaxLevels = Math.Max(MaxLevels, CurGameLevel);
                 if (CurGameLevel != 1) CanShowedGuide = false; // the first-run guide is level 1's and would cover this one
                 Set("GameLevel", CurGameLevel);
                 CurLevel = Get("GameLevel");
