@@ -1,6 +1,6 @@
+using Lateral.Game.Mechanics;
 using System.Diagnostics;
 using System.Numerics;
-using Lateral.Game.Levels;
 using Lateral.Platform;
 
 namespace Lateral.Bench;

@@ -1,6 +1,6 @@
+using Lateral.Game.Mechanics;
 using System.Numerics;
 using Lateral.Game.Core;
-using Lateral.Game.Levels;
 using Lateral.Game.UI;
 using Lateral.Platform;
 

@@ -161,7 +161,7 @@ public class DragComponentTests
         {
             var boat = GameFixture.Child(t, "Boat", new Vector2(-100, 200));
             var anchor = Item<DragItem>(t, "Anchor", Outside);
-            var tether = GameFixture.Child(t, "Rope").AddComponent<Lateral.Game.Levels.Tether>();
+            var tether = GameFixture.Child(t, "Rope").AddComponent<Lateral.Game.Mechanics.Tether>();
             tether.from = boat;
             tether.fromOffset = new Vector2(0, -40);
             tether.to = anchor;

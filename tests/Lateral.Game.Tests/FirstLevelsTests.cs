@@ -1,5 +1,5 @@
+using Lateral.Game.Mechanics;
 using System.Numerics;
-using Lateral.Game.Levels;
 
 namespace Lateral.Game.Tests;
 

@@ -1,5 +1,6 @@
 using Lateral.Game.Core;
 using Lateral.Game.Levels;
+using Lateral.Game.Mechanics;
 using Lateral.Game.UI;
 
 namespace Lateral.Game.Tests;

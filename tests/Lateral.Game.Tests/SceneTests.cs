@@ -251,7 +251,7 @@ public class SceneTests
         {
             var panel = Lateral.Game.Core.GameController.Instance.CurrentPanel!;
             Assert.Equal($"Level{level}(Clone)", panel.Name);
-            Lateral.Game.Levels.SolutionPlayer.Play(s.Host, panel.GetComponent<Lateral.Game.Levels.Solution>()!.steps);
+            Lateral.Game.Mechanics.SolutionPlayer.Play(s.Host, panel.GetComponent<Lateral.Game.Mechanics.Solution>()!.steps);
             s.Host.Seconds(3.2f);                               // the tick, then the celebration and its button
             Assert.True(s["UIPass"].ActiveSelf, $"level {level} did not pass");
             Assert.Equal("Solved!", s.TextOf("UIPass/Title"));

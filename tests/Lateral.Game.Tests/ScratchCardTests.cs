@@ -1,5 +1,5 @@
+using Lateral.Game.Mechanics;
 using System.Numerics;
-using Lateral.Game.Levels;
 using Lateral.Game.Puzzle;
 using Lateral.Platform;
 

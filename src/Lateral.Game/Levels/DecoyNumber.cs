@@ -1,4 +1,3 @@
-using Lateral.Game.Puzzle;
 using Lateral.Platform;
 
 namespace Lateral.Game.Levels;

@@ -1,4 +1,5 @@
 using Lateral.Game.Core;
+using Lateral.Game.Mechanics;
 using Lateral.Platform;
 
 namespace Lateral.Game.Levels;

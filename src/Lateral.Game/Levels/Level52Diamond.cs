@@ -1,3 +1,4 @@
+using Lateral.Game.Mechanics;
 using System.Numerics;
 using Lateral.Game.Core;
 using Lateral.Platform;

@@ -1,3 +1,4 @@
+using Lateral.Game.Mechanics;
 using System.Numerics;
 
 namespace Lateral.Game.Levels;

@@ -1,4 +1,5 @@
 using Lateral.Game.Core;
+using Lateral.Game.Mechanics;
 using Lateral.Game.Puzzle;
 using Lateral.Platform;
 

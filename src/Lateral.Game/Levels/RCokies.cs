@@ -1,3 +1,4 @@
+using Lateral.Game.Mechanics;
 using Lateral.Game.Puzzle;
 
 namespace Lateral.Game.Levels;

@@ -18,7 +18,7 @@ public class ChooseItem : Component, IPointerClickHandler
         if (chooses.Count == 0 || !chooses.TrueForAll(c => Node.Alive(c) && c.ActiveSelf)) return;
         Mask?.SetActive(true);
         Engine.Services.Sound.Play(Sfx.Pass);
-        Levels.Payoff.PlayIn(Node);
+        Mechanics.Payoff.PlayIn(Node);
         Invoke(nameof(Pass), 1.5f);
     }
 

@@ -1,6 +1,6 @@
 using Lateral.Game.Boot;
 using Lateral.Game.Core;
-using Lateral.Game.Levels;
+using Lateral.Game.Mechanics;
 using Lateral.Game.UI;
 using Lateral.Platform;
 

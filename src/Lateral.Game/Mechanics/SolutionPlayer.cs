@@ -1,7 +1,7 @@
 using System.Numerics;
 using Lateral.Platform;
 
-namespace Lateral.Game.Levels;
+namespace Lateral.Game.Mechanics;
 
 /// <summary>Plays recorded solution steps through a headless host's real input path, as a player's fingers would.</summary>
 public static class SolutionPlayer

@@ -1,6 +1,6 @@
 using Lateral.Platform;
 
-namespace Lateral.Game.Levels;
+namespace Lateral.Game.Mechanics;
 
 /// <summary>
 /// Makes a thing that looks like an answer answer back when tapped (a wiggle, a line, a sound of the picture)

@@ -2,7 +2,7 @@ using System.Numerics;
 using Lateral.Game.Puzzle;
 using Lateral.Platform;
 
-namespace Lateral.Game.Levels;
+namespace Lateral.Game.Mechanics;
 
 /// <summary>A picture judged by the direction it is dragged in: it follows the pointer, and is put back where its drag began when let go.</summary>
 public abstract class SpringBackDrag : DragItem

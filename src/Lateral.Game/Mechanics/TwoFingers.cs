@@ -1,7 +1,7 @@
 using System.Numerics;
 using Lateral.Platform;
 
-namespace Lateral.Game.Levels;
+namespace Lateral.Game.Mechanics;
 
 /// <summary>The measurements shared by the two-finger scripts: the signed turn between two finger vectors, and a node's turn about the view axis.</summary>
 public static class TwoFingers

@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Lateral.Game.Levels;
+namespace Lateral.Game.Mechanics;
 
 /// <summary>The direction tests of the swipe and wipe levels.</summary>
 public static class DragDirection

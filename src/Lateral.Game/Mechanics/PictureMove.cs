@@ -2,7 +2,7 @@ using System.Collections;
 using System.Numerics;
 using Lateral.Platform;
 
-namespace Lateral.Game.Levels;
+namespace Lateral.Game.Mechanics;
 
 /// <summary>
 /// One authored move of the picture (a payoff, a reaction to a tap): "show" or "hide" a node, "move" it by

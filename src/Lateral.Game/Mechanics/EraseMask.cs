@@ -2,7 +2,7 @@ using System.Numerics;
 using Lateral.Game.Puzzle;
 using Lateral.Platform;
 
-namespace Lateral.Game.Levels;
+namespace Lateral.Game.Mechanics;
 
 /// <summary>
 /// A scratch card on a raw image: rubbing makes the picture's pixels transparent under a round brush, strokes

@@ -1,7 +1,7 @@
 using Lateral.Game.Puzzle;
 using Lateral.Platform;
 
-namespace Lateral.Game.Levels;
+namespace Lateral.Game.Mechanics;
 
 /// <summary>
 /// The picture's answer to a solved level: when the level passes, its moves play during the pass delay, between

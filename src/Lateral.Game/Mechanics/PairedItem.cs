@@ -1,7 +1,7 @@
 using Lateral.Game.Puzzle;
 using Lateral.Platform;
 
-namespace Lateral.Game.Levels;
+namespace Lateral.Game.Mechanics;
 
 /// <summary>One of two items that must both lie in their own areas; the level passes when the second one gets there.</summary>
 public abstract class PairedItem : Judge

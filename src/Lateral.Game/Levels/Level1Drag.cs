@@ -1,7 +1,8 @@
 using System.Numerics;
+using Lateral.Game.Puzzle;
 using Lateral.Platform;
 
-namespace Lateral.Game.Puzzle;
+namespace Lateral.Game.Levels;
 
 /// <summary>A draggable item of the first level; its failures also count towards the beginner guide.</summary>
 public class Level1Drag : Level1Judge, IBeginDragHandler, IDragHandler, IEndDragHandler

@@ -1,6 +1,6 @@
 using Lateral.Platform;
 
-namespace Lateral.Game.Puzzle;
+namespace Lateral.Game.Levels;
 
 /// <summary>A first-level object that fails when tapped.</summary>
 public sealed class Level1ClickFail : Level1Judge, IPointerClickHandler

@@ -1,6 +1,6 @@
 using Lateral.Platform;
 
-namespace Lateral.Game.Levels;
+namespace Lateral.Game.Mechanics;
 
 /// <summary>Multi-touch on while this node is live, for a two-finger script that does not switch it on itself.</summary>
 public sealed class MultiTouchSwitch : Component

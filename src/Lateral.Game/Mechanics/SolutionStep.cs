@@ -1,7 +1,7 @@
 using System.Numerics;
 using Lateral.Platform;
 
-namespace Lateral.Game.Levels;
+namespace Lateral.Game.Mechanics;
 
 /// <summary>
 /// One input step of a level's recorded solution, played through the real input path by <see cref="SolutionPlayer"/>.

@@ -1,6 +1,6 @@
 using Lateral.Platform;
 
-namespace Lateral.Game.Levels;
+namespace Lateral.Game.Mechanics;
 
 /// <summary>The first shake of the device (more than 2 g in a positive direction of any axis) hides one node and shows another, once.</summary>
 public sealed class ShakePhone : Component

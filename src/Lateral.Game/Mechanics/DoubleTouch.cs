@@ -1,7 +1,7 @@
 using Lateral.Game.Puzzle;
 using Lateral.Platform;
 
-namespace Lateral.Game.Levels;
+namespace Lateral.Game.Mechanics;
 
 /// <summary>
 /// A node to be turned upside down with two fingers, the first pressed on it. Released within 30 degrees

@@ -1,6 +1,6 @@
 using Lateral.Platform;
 
-namespace Lateral.Game.Levels;
+namespace Lateral.Game.Mechanics;
 
 /// <summary>
 /// The recorded answer of a level, the kind of move it asks for, and a wrong move that must not pass it;

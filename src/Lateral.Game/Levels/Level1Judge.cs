@@ -1,6 +1,7 @@
 using Lateral.Game.Core;
+using Lateral.Game.Puzzle;
 
-namespace Lateral.Game.Puzzle;
+namespace Lateral.Game.Levels;
 
 /// <summary>A judge of the first level: its failures also count towards the beginner guide.</summary>
 public abstract class Level1Judge : Judge

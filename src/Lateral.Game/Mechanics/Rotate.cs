@@ -1,7 +1,7 @@
 using System.Numerics;
 using Lateral.Platform;
 
-namespace Lateral.Game.Levels;
+namespace Lateral.Game.Mechanics;
 
 /// <summary>Spins its node about the vertical axis at 100 degrees a second, from the rotation it had on its first frame.</summary>
 public sealed class Rotate : Component
