@@ -33,6 +33,37 @@ public class SceneTests
         s.AssertNoErrors();
     }
 
+    [Theory]
+    [InlineData(0.5f, false)] // a click on the logo
+    [InlineData(3f, true)]    // a key during the loading animation
+    public void A_click_or_a_key_on_the_boot_screen_skips_to_the_fade(float at, bool key)
+    {
+        var s = new SceneSession(store => SceneSession.Returning(store, 3), boot: false);
+        var fade = s.Engine.Scenes.LoadedScenes.SelectMany(sc => sc.Roots).Single(r => r.Name == "Boot").Find("Fade")!.GetComponent<Image>()!;
+        s.Host.Seconds(at);
+        if (key)
+        {
+            s.Engine.Input.SetKey(Key.Space, true);
+            s.Host.Frames(1);
+            s.Engine.Input.SetKey(Key.Space, false);
+        }
+        else s.Host.Tap(new System.Numerics.Vector2(360, 640));
+        int frames = 0;
+        float darkest = 0;
+        for (; s.Engine.Scenes.ActiveScene.Name != "GameScene" && frames < 600; frames++)
+        {
+            s.Host.Frames(1);
+            darkest = MathF.Max(darkest, fade.Color.A);
+        }
+        Assert.InRange(frames * HeadlessHost.DefaultStep, 0.9f, 1.1f); // the 1 s fade to black, then the hand-over
+        Assert.True(darkest > 0.95f);
+        s.Host.Tap(new System.Numerics.Vector2(360, 640)); // a click during the fade back skips nothing more
+        s.Host.Seconds(1.1f);
+        Assert.Equal(0f, fade.Color.A, 2);
+        Assert.True(s["UIStart"].ActiveSelf);
+        s.AssertNoErrors();
+    }
+
     [Fact]
     public void First_launch_starts_the_first_level_with_the_guide_armed_over_it()
     {

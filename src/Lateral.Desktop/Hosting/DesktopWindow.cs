@@ -33,7 +33,7 @@ public sealed class DesktopWindow
     {
         var pacer = new FramePacer();
         // CPU work that needs no window runs while the window opens
-        Task<(FontBitmap?, FontBitmap?)>? fonts = FontLoader.StartRasterizing();
+        Task<SystemFonts>? fonts = FontLoader.StartRasterizing();
         SvgRasterizer.WarmUp();
         if (DisplayCheck.Problem() is { } noWindow)
         {

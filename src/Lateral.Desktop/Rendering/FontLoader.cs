@@ -5,7 +5,7 @@ using SkiaSharp;
 namespace Lateral.Desktop;
 
 /// <summary>
-/// The system sans font for text: Skia's font manager finds it, raylib rasterises it at 64 px into an
+/// The system sans font for text: Skia's font manager finds it by the names of <see cref="FontChain"/>, raylib rasterises it at 64 px into an
 /// atlas (as its font loader does), and the device takes the atlas as a bilinear texture.
 /// </summary>
 public static unsafe class FontLoader
@@ -27,36 +27,33 @@ public static unsafe class FontLoader
     public static FontSet? LoadSystemFonts(IDrawDevice device, Log? log) => Upload(device, RasterizeSystemFonts(), log);
 
     /// <summary>Finds and rasterises the system fonts on a worker thread (no device needed), to overlap with opening the window.</summary>
-    public static Task<(FontBitmap? Regular, FontBitmap? Bold)> StartRasterizing() => Task.Run(RasterizeSystemFonts);
+    public static Task<SystemFonts> StartRasterizing() => Task.Run(RasterizeSystemFonts);
 
-    static (FontBitmap?, FontBitmap?) RasterizeSystemFonts()
+    static SystemFonts RasterizeSystemFonts()
     {
-        var regular = SystemFontBytes(false) is { } r ? Rasterize(r, AtlasSize) : null;
-        var bold = regular is not null && SystemFontBytes(true) is { } b ? Rasterize(b, AtlasSize) : null;
-        return (regular, bold);
+        var families = FontChain.Families(FontChain.ThisOs);
+        var regular = FontChain.Find(families, false, FontChain.SystemMatch);
+        var bold = regular is null ? null : FontChain.Find(families, true, FontChain.SystemMatch);
+        var regularBitmap = regular is { } r ? Rasterize(r.Bytes, AtlasSize) : null;
+        var boldBitmap = regularBitmap is not null && bold is { } b ? Rasterize(b.Bytes, AtlasSize) : null;
+        string found = regularBitmap is null ? FontChain.Tried(families)
+            : $"{regular!.Value.Family}, bold {(boldBitmap is null ? "drawn regular" : bold!.Value.Family)}";
+        return new SystemFonts(regularBitmap, boldBitmap, found);
     }
 
-    public static FontSet? Upload(IDrawDevice device, (FontBitmap? Regular, FontBitmap? Bold) fonts, Log? log)
+    public static FontSet? Upload(IDrawDevice device, SystemFonts fonts, Log? log)
     {
         if (fonts.Regular is not { } regular)
         {
-            log?.Error("no system sans-serif font could be read");
+            log?.Error($"no system font could be read (tried {fonts.Found}): text is drawn in the built-in pixel font");
             return null;
         }
+        log?.Info($"text font: {fonts.Found}");
         return new FontSet(regular.Upload(device), fonts.Bold?.Upload(device));
     }
 
-    /// <summary>The file bytes of the system sans-serif face; null when absent, or for bold when the match is not bold.</summary>
-    public static byte[]? SystemFontBytes(bool bold)
-    {
-        using var face = SKFontManager.Default.MatchFamily("sans-serif", bold ? SKFontStyle.Bold : SKFontStyle.Normal);
-        if (face is null || (bold && face.FontWeight < (int)SKFontStyleWeight.SemiBold)) return null;
-        using var stream = face.OpenStream(out int index);
-        if (stream is null || index != 0) return null; // raylib reads the first face of a file only
-        var bytes = new byte[stream.Length];
-        int read = stream.Read(bytes, bytes.Length);
-        return read == bytes.Length ? bytes : null;
-    }
+    /// <summary>The file bytes of the system UI sans; null when none can be read, or for bold when no bold face can.</summary>
+    public static byte[]? SystemFontBytes(bool bold) => FontChain.Find(FontChain.Families(FontChain.ThisOs), bold, FontChain.SystemMatch)?.Bytes;
 
     /// <summary>Rasterises a TrueType font into an atlas in memory (raylib's CPU side: no window needed).</summary>
     public static FontBitmap? Rasterize(byte[] ttf, int size)
@@ -105,3 +102,6 @@ public static unsafe class FontLoader
         return new FontSet(atlas, null);
     }
 }
+
+/// <summary>The system fonts rasterised, and which faces they are (or, when none, which were tried).</summary>
+public sealed record SystemFonts(FontBitmap? Regular, FontBitmap? Bold, string Found);

@@ -39,6 +39,9 @@ public sealed class InputState
     public bool GetKey(Key key) => keysDown.Contains(key);
     public bool GetKeyDown(Key key) => keysPressed.Contains(key);
 
+    /// <summary>Whether any key went down this frame.</summary>
+    public bool AnyKeyDown => keysPressed.Count > 0;
+
     // Feeding, by a backend or test, before a frame.
     public void SetFinger(int id, Vector2 screenPosition) => fingers[id] = screenPosition;
     public void ReleaseFinger(int id) => fingers.Remove(id);
