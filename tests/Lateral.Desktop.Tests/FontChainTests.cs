@@ -19,7 +19,7 @@ public class FontChainTests
         var asked = new List<string?>();
         Assert.Null(FontChain.Find(FontChain.Families(os), false, (family, _) => { asked.Add(family); return null; }));
         Assert.Equal([.. expected, null], asked);
-        Assert.Equal(string.Join(", ", expected.Select(f => $"\"{f}\"")) + ", " + FontChain.DefaultFace, FontChain.Tried(FontChain.Families(os)));
+        Assert.Equal(string.Join(", ", expected.Select(f => $"\"{f}\"")) + $", {FontChain.DefaultFace}, {FontChain.AnyFace}", FontChain.Tried(FontChain.Families(os)));
     }
 
     static SKTypeface Dejavu(bool bold) =>
@@ -44,6 +44,16 @@ public class FontChainTests
         var fallback = FontChain.Find(["Missing"], false, (family, _) => family is null ? Dejavu(false) : null);
         Assert.Equal("DejaVu Sans", fallback?.Family);
         Assert.Null(FontChain.Find(["Missing"], true, (family, _) => family is null ? Dejavu(false) : null));
+    }
+
+    [Fact]
+    public void With_no_usual_name_and_no_default_face_an_installed_sans_is_taken_before_the_pixel_font()
+    {
+        Assert.Equal(["Noto Sans", "Liberation Sans", "Arimo", "Noto Sans Mono", "Webdings"], FontChain.Installed(["Arimo", "Noto Sans Mono", "Noto Sans", "Webdings", "Liberation Sans"]));
+        var asked = new List<string?>();
+        var found = FontChain.Find(["Segoe UI"], false, (family, _) => { asked.Add(family); return family == "DejaVu Sans" ? Dejavu(false) : null; }, ["Marlett", "DejaVu Sans", "Other"]);
+        Assert.Equal("DejaVu Sans", found?.Family);
+        Assert.Equal(["Segoe UI", null, "Marlett", "DejaVu Sans"], asked);
     }
 
     [Fact]

@@ -27,7 +27,7 @@ public sealed class CachedTypefaceProvider : ITypefaceProvider
         if (!fontFamily.Trim().Trim('\'', '"').Equals("sans-serif", StringComparison.OrdinalIgnoreCase))
             return inner.FromFamilyName(fontFamily, weight, width, slant);
         var style = new SKFontStyle(weight, width, slant);
-        foreach (var family in FontChain.Families(FontChain.ThisOs))
+        foreach (var family in FontChain.Families(FontChain.ThisOs).Concat(FontChain.Installed()))
             if (SKFontManager.Default.MatchFamily(family, style) is { } face) return face;
         return inner.FromFamilyName(fontFamily, weight, width, slant);
     }

@@ -11,8 +11,8 @@ public enum DesktopOs { Linux, Windows, MacOS }
 /// </summary>
 public static class FontChain
 {
-    /// <summary>What the families are followed by: the font manager's own default face.</summary>
-    public const string DefaultFace = "the font manager's default face";
+    /// <summary>What the families are followed by: the font manager's own default face, then any face it has.</summary>
+    public const string DefaultFace = "the font manager's default face", AnyFace = "any installed face";
 
     public static DesktopOs ThisOs =>
         OperatingSystem.IsWindows() ? DesktopOs.Windows : OperatingSystem.IsMacOS() ? DesktopOs.MacOS : DesktopOs.Linux;
@@ -40,23 +40,47 @@ public static class FontChain
     }
 
     /// <summary>
-    /// The first family of <paramref name="families"/>, then the default face, whose file can be read;
-    /// for bold only a face that is bold. Null when none can.
+    /// The families the font manager has, sans faces first: the last resort before the pixel font, for a
+    /// system that has none of the usual names (a bare Wine prefix has only the host's fonts).
     /// </summary>
-    public static (string Family, byte[] Bytes)? Find(IReadOnlyList<string> families, bool bold, Matcher match)
+    public static IEnumerable<string> Installed()
+    {
+        // asked only when reached: listing every family is slow on a system with many
+        foreach (var family in Installed(SKFontManager.Default.GetFontFamilies())) yield return family;
+    }
+
+    public static IEnumerable<string> Installed(IEnumerable<string> families)
+    {
+        static bool Sans(string f) => f.Contains("sans", StringComparison.OrdinalIgnoreCase) && !f.Contains("mono", StringComparison.OrdinalIgnoreCase);
+        var list = families.ToList();
+        return list.Where(Sans).Concat(list.Where(f => !Sans(f)));
+    }
+
+    /// <summary>
+    /// The first family of <paramref name="families"/>, then the default face, then the first of
+    /// <paramref name="installed"/>, whose file can be read and draws Latin letters; for bold only a face
+    /// that is bold. Null when none can.
+    /// </summary>
+    public static (string Family, byte[] Bytes)? Find(IReadOnlyList<string> families, bool bold, Matcher match, IEnumerable<string>? installed = null)
     {
         var style = bold ? SKFontStyle.Bold : SKFontStyle.Normal;
-        foreach (var family in families.Append(null))
+        foreach (var family in families.Append(null).Concat(installed ?? []))
         {
             using var face = match(family, style);
-            if (face is null || (bold && face.FontWeight < (int)SKFontStyleWeight.SemiBold)) continue;
-            if (ReadFile(face) is { } bytes) return (face.FamilyName ?? family ?? "default", bytes);
+            if (face is null || (bold && face.FontWeight < (int)SKFontStyleWeight.SemiBold) || !DrawsLatin(face)) continue;
+            if (ReadFile(face) is { } bytes) return (string.IsNullOrEmpty(face.FamilyName) ? family ?? "default" : face.FamilyName, bytes);
         }
         return null;
     }
 
     /// <summary>What <see cref="Find"/> tries, for the log line when nothing could be read.</summary>
-    public static string Tried(IReadOnlyList<string> families) => string.Join(", ", families.Select(f => $"\"{f}\"").Append(DefaultFace));
+    public static string Tried(IReadOnlyList<string> families) => string.Join(", ", families.Select(f => $"\"{f}\"").Append(DefaultFace).Append(AnyFace));
+
+    static bool DrawsLatin(SKTypeface face)
+    {
+        using var font = new SKFont(face);
+        return font.ContainsGlyphs("Aa0");
+    }
 
     static byte[]? ReadFile(SKTypeface face)
     {

@@ -32,8 +32,8 @@ public static unsafe class FontLoader
     static SystemFonts RasterizeSystemFonts()
     {
         var families = FontChain.Families(FontChain.ThisOs);
-        var regular = FontChain.Find(families, false, FontChain.SystemMatch);
-        var bold = regular is null ? null : FontChain.Find(families, true, FontChain.SystemMatch);
+        var regular = FontChain.Find(families, false, FontChain.SystemMatch, FontChain.Installed());
+        var bold = regular is null ? null : FontChain.Find(families, true, FontChain.SystemMatch, FontChain.Installed());
         var regularBitmap = regular is { } r ? Rasterize(r.Bytes, AtlasSize) : null;
         var boldBitmap = regularBitmap is not null && bold is { } b ? Rasterize(b.Bytes, AtlasSize) : null;
         string found = regularBitmap is null ? FontChain.Tried(families)
@@ -53,7 +53,7 @@ public static unsafe class FontLoader
     }
 
     /// <summary>The file bytes of the system UI sans; null when none can be read, or for bold when no bold face can.</summary>
-    public static byte[]? SystemFontBytes(bool bold) => FontChain.Find(FontChain.Families(FontChain.ThisOs), bold, FontChain.SystemMatch)?.Bytes;
+    public static byte[]? SystemFontBytes(bool bold) => FontChain.Find(FontChain.Families(FontChain.ThisOs), bold, FontChain.SystemMatch, FontChain.Installed())?.Bytes;
 
     /// <summary>Rasterises a TrueType font into an atlas in memory (raylib's CPU side: no window needed).</summary>
     public static FontBitmap? Rasterize(byte[] ttf, int size)
