@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using System.Reflection;
 
 namespace Lateral.Platform;
@@ -15,6 +16,9 @@ public sealed class ComponentRegistry
     public IEnumerable<string> Names => types.Keys;
 
     /// <summary>Registers every concrete component type of the assembly that has a parameterless constructor.</summary>
+    [UnconditionalSuppressMessage("Trimming", "IL2026", Justification = "The player build roots the engine's and the game's assemblies, so none of their types is trimmed.")]
+    [UnconditionalSuppressMessage("Trimming", "IL2062", Justification = "Component carries the annotation for its whole hierarchy.")]
+    [UnconditionalSuppressMessage("Trimming", "IL2072", Justification = "Component carries the annotation for its whole hierarchy.")]
     public ComponentRegistry Register(Assembly assembly)
     {
         foreach (var t in assembly.GetTypes())
@@ -22,7 +26,7 @@ public sealed class ComponentRegistry
         return this;
     }
 
-    public ComponentRegistry Register(Type type)
+    public ComponentRegistry Register([DynamicallyAccessedMembers(Component.Reflected)] Type type)
     {
         if (!IsAuthorable(type)) throw new ArgumentException($"{type.FullName} is not a concrete component with a parameterless constructor");
         if (types.TryGetValue(type.Name, out var existing) && existing != type)
@@ -31,8 +35,10 @@ public sealed class ComponentRegistry
         return this;
     }
 
+    [return: DynamicallyAccessedMembers(Component.Reflected)]
+    [UnconditionalSuppressMessage("Trimming", "IL2073", Justification = "Only Register(Type), whose parameter has the same annotation, stores types.")]
     public Type? Find(string name) => types.GetValueOrDefault(name);
 
-    static bool IsAuthorable(Type t) =>
+    static bool IsAuthorable([DynamicallyAccessedMembers(DynamicallyAccessedMemberTypes.PublicParameterlessConstructor)] Type t) =>
         typeof(Component).IsAssignableFrom(t) && !t.IsAbstract && !t.ContainsGenericParameters && t.GetConstructor(Type.EmptyTypes) is not null;
 }

@@ -1,4 +1,5 @@
 using System.Collections;
+using System.Diagnostics.CodeAnalysis;
 using System.Globalization;
 using System.Numerics;
 using System.Text.Json;
@@ -28,6 +29,7 @@ internal sealed partial class TemplateReader
         return names.Length == 0 ? $"unknown field ({type.Name} has no authored fields)" : $"unknown field ({type.Name} has {string.Join(", ", names)})";
     }
 
+    [UnconditionalSuppressMessage("Trimming", "IL2067", Justification = "Authored field types are the engine's and the game's, which the player build roots, or lists the field initialisers construct.")]
     object? Convert(JsonElement v, Type t, string at)
     {
         if (Nullable.GetUnderlyingType(t) is { } inner) return v.ValueKind == JsonValueKind.Null ? null : Convert(v, inner, at);
@@ -51,7 +53,7 @@ internal sealed partial class TemplateReader
         {
             var elem = t.GetElementType()!;
             var items = Items(v, at).ToArray();
-            var array = Array.CreateInstance(elem, items.Length);
+            var array = Array.CreateInstanceFromArrayType(t, items.Length);
             for (int k = 0; k < items.Length; k++) array.SetValue(Convert(items[k], elem, $"{at}[{k}]"), k);
             return array;
         }

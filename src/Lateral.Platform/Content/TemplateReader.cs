@@ -109,7 +109,8 @@ internal sealed partial class TemplateReader(ComponentRegistry registry, string 
         if (json.ValueKind != JsonValueKind.Object) Fault(path, $"expected a component object, got {Describe(json)}");
         if (!json.TryGetProperty("type", out var typeJson)) Fault(path, "missing \"type\"");
         string typeName = Str(typeJson, path + ".type");
-        var type = registry.Find(typeName) ?? Fault<Type>(path, $"unknown component type \"{typeName}\"" + NameHint.For(typeName, registry.Names));
+        var type = registry.Find(typeName);
+        if (type is null) Fault(path, $"unknown component type \"{typeName}\"" + NameHint.For(typeName, registry.Names));
         var component = (Component)Activator.CreateInstance(type)!;
         node.AddComponent(component);
         string at = $"{path} ({type.Name})";

@@ -1,4 +1,5 @@
 using System.Collections;
+using System.Diagnostics.CodeAnalysis;
 using System.Reflection;
 
 namespace Lateral.Platform;
@@ -8,6 +9,7 @@ public static class AuthoredFields
 {
     static readonly Dictionary<Type, FieldInfo[]> cache = [];
 
+    [UnconditionalSuppressMessage("Trimming", "IL2075", Justification = "Components keep their fields through Component's annotation; plain data types are the engine's and the game's, which the player build roots.")]
     public static FieldInfo[] Of(Type type)
     {
         lock (cache)
@@ -30,6 +32,7 @@ public static class AuthoredFields
     public static FieldInfo? Find(Type type, string name) => Array.Find(Of(type), f => f.Name == name);
 
     /// <summary>True for the class types copied by value (field by field) when cloning.</summary>
+    [UnconditionalSuppressMessage("Trimming", "IL2070", Justification = "As for Of: the types asked about are authored field types of rooted assemblies.")]
     public static bool IsPlainData(Type t) =>
         t.IsClass && t != typeof(string) && !typeof(Component).IsAssignableFrom(t) && t != typeof(Node)
         && t != typeof(Sprite) && t != typeof(Texture2D) && !typeof(Delegate).IsAssignableFrom(t) && !typeof(IEnumerable).IsAssignableFrom(t)

@@ -1,4 +1,5 @@
 using System.Collections;
+using System.Diagnostics.CodeAnalysis;
 using System.Numerics;
 
 namespace Lateral.Platform;
@@ -17,8 +18,14 @@ namespace Lateral.Platform;
 /// late destruction, draw. Authored fields are public fields (or marked <see cref="AuthoredAttribute"/>); the
 /// template loader and <see cref="Engine.Instantiate"/> copy exactly those.
 /// </summary>
+[DynamicallyAccessedMembers(Reflected)]
 public abstract class Component
 {
+    /// <summary>What the loader, the cloner and named calls read of a component type; the annotation keeps it in a trimmed build.</summary>
+    internal const DynamicallyAccessedMemberTypes Reflected =
+        DynamicallyAccessedMemberTypes.PublicParameterlessConstructor | DynamicallyAccessedMemberTypes.PublicFields | DynamicallyAccessedMemberTypes.NonPublicFields
+        | DynamicallyAccessedMemberTypes.PublicMethods | DynamicallyAccessedMemberTypes.NonPublicMethods;
+
     bool enabled = true;
 
     /// <summary>The node this component is attached to. Set once, when it is added.</summary>

@@ -1,3 +1,5 @@
+using System.Diagnostics.CodeAnalysis;
+
 namespace Lateral.Platform;
 
 /// <summary>Drives the component lifecycle of one engine: awake, enable, start, update, disable, destroy.</summary>
@@ -90,7 +92,7 @@ internal sealed class Lifecycle(Engine engine)
         }
     }
 
-    static bool HasUpdate(Type t)
+    static bool HasUpdate([DynamicallyAccessedMembers(DynamicallyAccessedMemberTypes.PublicMethods | DynamicallyAccessedMemberTypes.NonPublicMethods)] Type t)
     {
         lock (hasUpdate)
         {

@@ -1,4 +1,5 @@
 using System.Collections;
+using System.Diagnostics.CodeAnalysis;
 
 namespace Lateral.Platform;
 
@@ -39,6 +40,7 @@ internal static class NodeCloner
             f.SetValue(to, Map(f.GetValue(from), f.FieldType, nodeMap, compMap));
     }
 
+    [UnconditionalSuppressMessage("Trimming", "IL2072", Justification = "The values copied are lists and plain data of authored fields: types of rooted assemblies, or lists whose constructor the field initialisers call.")]
     static object? Map(object? value, Type type, Dictionary<Node, Node> nodeMap, Dictionary<Component, Component> compMap)
     {
         switch (value)
@@ -50,7 +52,7 @@ internal static class NodeCloner
             case Array a:
             {
                 var elem = a.GetType().GetElementType()!;
-                var copy = Array.CreateInstance(elem, a.Length);
+                var copy = (Array)a.Clone();
                 for (int i = 0; i < a.Length; i++) copy.SetValue(Map(a.GetValue(i), elem, nodeMap, compMap), i);
                 return copy;
             }

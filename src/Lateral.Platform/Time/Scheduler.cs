@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using System.Reflection;
 
 namespace Lateral.Platform;
@@ -76,7 +77,8 @@ public sealed class Scheduler
         entries.RemoveAll(e => e.Cancelled);
     }
 
-    static MethodInfo? Resolve(Type type, string name)
+    [UnconditionalSuppressMessage("Trimming", "IL2075", Justification = "Every base type walked is itself a component, which keeps its methods through Component's annotation.")]
+    static MethodInfo? Resolve([DynamicallyAccessedMembers(DynamicallyAccessedMemberTypes.PublicMethods | DynamicallyAccessedMemberTypes.NonPublicMethods)] Type type, string name)
     {
         lock (methods)
         {
