@@ -127,6 +127,12 @@ public static class CommandLine
         });
         var root = new RootCommand("Lateral: a trick-puzzle game") { dataDir, dev, ads, headless, runFor, screenshot, level, review, levels };
 
+        // "--data-dir=" with nothing after it would otherwise take the next argument as its value
+        if (args.FirstOrDefault(a => a.StartsWith("--", StringComparison.Ordinal) && a.EndsWith('=') && a.IndexOf('=') == a.Length - 1) is { } empty)
+        {
+            error.WriteLine($"lateral: {empty[..^1]}: the value after '=' is empty (see --help)");
+            return (null, BadUsage);
+        }
         var result = root.Parse(args);
         if (result.Errors.Count > 0)
         {

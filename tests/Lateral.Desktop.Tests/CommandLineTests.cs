@@ -26,6 +26,8 @@ public sealed class CommandLineTests
     [InlineData("--screenshot", "", "--screenshot")]
     [InlineData("--screenshot", ".", "--screenshot")]   // a folder
     [InlineData("--review-sheet", " ", "--review-sheet")]
+    [InlineData("--data-dir=", "--headless", "--data-dir")]    // empty after '=': not the next option as its value
+    [InlineData("--screenshot=", "--dev", "--screenshot")]
     [MemberData(nameof(UnderAFile))]
     public void A_bad_value_gets_one_line_naming_the_option_and_exit_code_2(string option, string value, string named)
     {

@@ -37,4 +37,16 @@ public sealed class ReviewSheetTests
         Assert.Equal(2, ReviewSheet.Run("unused.png", (900, 901), new StringWriter(), error));
         Assert.Contains("no level templates between 900 and 901", error.ToString());
     }
+
+    [Theory]
+    [InlineData("/proc/lateral-sheet.png")] // cannot be made
+    [InlineData("/dev/full")]               // made, but the write fails
+    public void A_sheet_that_cannot_be_written_is_one_line_and_exit_1(string file)
+    {
+        if (!OperatingSystem.IsLinux()) Assert.Skip("needs Linux's /proc and /dev/full");
+        var error = new StringWriter();
+        Assert.Equal(1, ReviewSheet.Run(file, (2, 2), new StringWriter(), error));
+        Assert.StartsWith($"lateral: --review-sheet {file} could not be written", error.ToString());
+        Assert.Single(error.ToString().TrimEnd().Split('\n'));
+    }
 }

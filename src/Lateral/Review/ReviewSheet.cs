@@ -54,8 +54,16 @@ public static class ReviewSheet
             if (!passed) failed++;
             sheet.Add(level, Tips.GetTips(level), opening, solved, passed);
         }
-        if (Path.GetDirectoryName(Path.GetFullPath(file)) is { } dir) Directory.CreateDirectory(dir);
-        sheet.Save(file);
+        try
+        {
+            if (Path.GetDirectoryName(Path.GetFullPath(file)) is { } dir) Directory.CreateDirectory(dir);
+            sheet.Save(file);
+        }
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
+        {
+            error.WriteLine($"lateral: --review-sheet {file} could not be written: {ex.Message}");
+            return 1;
+        }
         output.WriteLine($"{file}: {levels.Count} levels ({levels[0]}-{levels[^1]})" + (failed > 0 ? $"; {failed} did not pass" : ""));
         return failed > 0 ? 1 : 0;
     }
