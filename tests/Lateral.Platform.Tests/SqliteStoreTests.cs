@@ -66,21 +66,22 @@ public class SqliteStoreTests
     }
 
     /// <summary>Files SQLite opens without complaint but that are damaged, of another shape or hold NULL rows.</summary>
-    public static TheoryData<string, Action<SqliteConnection>, bool> Damaged => new()
+    public static TheoryData<string, Action<SqliteConnection>, string, int> Damaged => new()
     {
-        { "a damaged index page", DamageIndexPage, true },
-        { "a prefs table of another shape", c => Run(c, "CREATE TABLE prefs(key TEXT, value TEXT); INSERT INTO prefs VALUES ('Light', 'x')"), true },
+        { "a damaged index page", DamageIndexPage, "progress.db", 4 },
+        { "an index that no longer matches its table", MismatchIndex, "rebuilt it from its rows, every value kept", 4 },
+        { "a prefs table of another shape", c => Run(c, "CREATE TABLE prefs(key TEXT, value TEXT); INSERT INTO prefs VALUES ('Light', 'x')"), "moved it to", 0 },
         {
             "a NULL key and a NULL value",
             c => Run(c, "CREATE TABLE prefs(key TEXT PRIMARY KEY, value INTEGER); INSERT INTO prefs VALUES (NULL, 3), ('Light', NULL), ('GameLevel', 4)"),
-            false
+            "skipped 2 row(s)", 4
         },
     };
 
     [Theory]
     [MemberData(nameof(Damaged))]
-    public void A_store_damaged_in_ways_found_only_after_opening_is_handled_at_open_and_new_progress_is_saved(
-        string _, Action<SqliteConnection> damage, bool movedAside)
+    public void A_store_damaged_in_ways_found_only_after_opening_keeps_what_it_holds_and_never_stores_a_key_twice(
+        string _, Action<SqliteConnection> damage, string line, int gameLevel)
     {
         using var dir = new TempDir();
         using (var c = new SqliteConnection($"Data Source={dir.File("progress.db")};Pooling=False"))
@@ -91,15 +92,45 @@ public class SqliteStoreTests
         var log = new Log();
         using (var store = (SqliteStore)SqliteStore.Open(dir.Path, Clock, log))
         {
-            Assert.Equal(!movedAside, store.GetInt("GameLevel") == 4);
+            Assert.Equal(gameLevel, store.GetInt("GameLevel"));
             store.SetInt("Light", 5);
+            store.SetInt("GameLevel", 5);
             Assert.True(store.Writable);
         }
-        Assert.Equal(movedAside, File.Exists(dir.File("progress.db.corrupt-20260304T050607Z")));
-        Assert.Contains(movedAside ? "moved it to" : "skipped 2 row(s)", Assert.Single(log.Recent));
+        Assert.Contains(line, Assert.Single(log.Recent));
 
         using var again = (SqliteStore)SqliteStore.Open(dir.Path, Clock, new Log());
-        Assert.Equal(5, again.GetInt("Light"));
+        Assert.Equal((5, 5), (again.GetInt("Light"), again.GetInt("GameLevel")));
+        using var read = new SqliteConnection($"Data Source={dir.File("progress.db")};Pooling=False;Mode=ReadOnly");
+        read.Open();
+        using var cmd = read.CreateCommand();
+        cmd.CommandText = "SELECT (SELECT count(*) FROM prefs NOT INDEXED WHERE key = 'GameLevel'), (SELECT group_concat(integrity_check) FROM pragma_integrity_check)";
+        using var r = cmd.ExecuteReader();
+        r.Read();
+        Assert.Equal((1L, "ok"), (r.GetInt64(0), r.GetString(1)));
+    }
+
+    // A key in the index changed so that lookups miss it: the quick check passes, and an upsert through the
+    // index would add a second row for the key.
+    static void MismatchIndex(SqliteConnection c)
+    {
+        Run(c, "PRAGMA journal_mode=DELETE; CREATE TABLE prefs(key TEXT PRIMARY KEY, value INTEGER NOT NULL)");
+        Run(c, "INSERT INTO prefs VALUES ('Light', 25), ('GameLevel', 4), ('Level1', 1)");
+        using var cmd = c.CreateCommand();
+        cmd.CommandText = "SELECT (SELECT rootpage FROM sqlite_master WHERE type = 'index'), (SELECT page_size FROM pragma_page_size)";
+        long root, size;
+        using (var r = cmd.ExecuteReader())
+        {
+            r.Read();
+            (root, size) = (r.GetInt64(0), r.GetInt64(1));
+        }
+        string file = c.DataSource;
+        c.Close();
+        var bytes = File.ReadAllBytes(file);
+        int at = (int)((root - 1) * size);
+        at += bytes.AsSpan(at, (int)size).IndexOf("GameLevel"u8) + 8;
+        bytes[at] = (byte)'k';
+        File.WriteAllBytes(file, bytes);
     }
 
     static void Run(SqliteConnection c, string sql)

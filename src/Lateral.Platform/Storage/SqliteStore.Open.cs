@@ -38,8 +38,11 @@ public sealed partial class SqliteStore
                 store.Unreadable($"it is damaged ({ex.Message}) and cannot be moved aside: {move.Message}");
                 return store;
             }
-            log.Error($"progress store {path} is damaged ({ex.Message}); moved it to {aside} and started a new one");
+            int kept = store.cache.Count;
+            log.Error($"progress store {path} is damaged ({ex.Message}); moved it to {aside} and started a new one" + (kept > 0 ? $" with the {kept} value(s) it could still read" : ""));
             if (store.TryConnect(readOnly: false) is { } why) store.Warn(why);
+            foreach (var (key, value) in store.cache) store.unsaved[key] = value;
+            store.Save();
         }
         catch (SqliteException ex)
         {
@@ -111,10 +114,11 @@ public sealed partial class SqliteStore
             {
                 Execute(c, "PRAGMA journal_mode=WAL");
                 Execute(c, "PRAGMA synchronous=NORMAL");
-                Execute(c, "CREATE TABLE IF NOT EXISTS prefs(key TEXT PRIMARY KEY, value INTEGER NOT NULL)");
+                Execute(c, "CREATE TABLE IF NOT EXISTS prefs" + Table);
             }
-            Check(c);
+            CheckShape(c);
             if (load) LoadCache(c);
+            CheckIntegrity(c, readOnly);
         }
         catch
         {
@@ -127,23 +131,66 @@ public sealed partial class SqliteStore
         writable = !readOnly && raw.sqlite3_db_readonly(c.Handle, "main") == 0;
     }
 
-    /// <summary>SQLite's quick integrity check, and the table's columns: damage it would otherwise find only on a write.</summary>
-    static void Check(SqliteConnection c)
+    // Keyed by the key itself: with no separate index a key cannot be stored twice, even after an index is damaged.
+    const string Table = "(key TEXT PRIMARY KEY, value INTEGER NOT NULL) WITHOUT ROWID";
+
+    /// <summary>The table's columns: a file of another shape is not ours to write.</summary>
+    static void CheckShape(SqliteConnection c)
     {
-        using (var check = c.CreateCommand())
-        {
-            check.CommandText = "PRAGMA quick_check";
-            if (check.ExecuteScalar() is string result && result != "ok") throw new DamagedException(result);
-        }
         var columns = new List<string>();
-        using (var info = c.CreateCommand())
-        {
-            info.CommandText = "PRAGMA table_info(prefs)";
-            using var reader = info.ExecuteReader();
-            while (reader.Read()) columns.Add($"{reader.GetString(1)} {reader.GetString(2).ToUpperInvariant()} {reader.GetInt32(5)}");
-        }
+        using var info = c.CreateCommand();
+        info.CommandText = "PRAGMA table_info(prefs)";
+        using var reader = info.ExecuteReader();
+        while (reader.Read()) columns.Add($"{reader.GetString(1)} {reader.GetString(2).ToUpperInvariant()} {reader.GetInt32(5)}");
         if (columns.Count > 0 && !columns.SequenceEqual(["key TEXT 1", "value INTEGER 0"]))
             throw new DamagedException("its prefs table has other columns: " + string.Join(", ", columns));
+    }
+
+    /// <summary>
+    /// SQLite's full integrity check (a quick check misses an index that no longer matches its table, and the next
+    /// write through it stores a key twice). A writable store whose table is damaged only in its index, or is of the
+    /// older kind with a separate key index, is rebuilt from the table's rows, the latest row of a key winning.
+    /// </summary>
+    void CheckIntegrity(SqliteConnection c, bool readOnly)
+    {
+        string result = Integrity(c);
+        if (result == "ok" && (readOnly || Keyed(c))) return;
+        if (readOnly) throw new DamagedException(result);
+        try
+        {
+            Execute(c, "BEGIN IMMEDIATE");
+            Execute(c, "DROP TABLE IF EXISTS prefs_rebuilt");
+            Execute(c, "CREATE TABLE prefs_rebuilt" + Table);
+            Execute(c, "INSERT OR REPLACE INTO prefs_rebuilt SELECT key, value FROM prefs NOT INDEXED WHERE typeof(key) = 'text' AND typeof(value) = 'integer' ORDER BY rowid");
+            Execute(c, "DROP TABLE prefs");
+            Execute(c, "ALTER TABLE prefs_rebuilt RENAME TO prefs");
+            Execute(c, "COMMIT");
+        }
+        catch (SqliteException ex)
+        {
+            if (!c.Handle!.IsInvalid && raw.sqlite3_get_autocommit(c.Handle) == 0) Execute(c, "ROLLBACK");
+            throw new DamagedException(result == "ok" ? ex.Message : result);
+        }
+        if (result == "ok") return;
+        if (Integrity(c) is var after && after != "ok") throw new DamagedException(after);
+        log.Error($"progress store {path} was damaged ({result}); rebuilt it from its rows, every value kept");
+    }
+
+    static string Integrity(SqliteConnection c)
+    {
+        using var check = c.CreateCommand();
+        check.CommandText = "PRAGMA integrity_check";
+        using var reader = check.ExecuteReader();
+        var lines = new List<string>();
+        while (reader.Read()) lines.Add(reader.GetString(0));
+        return string.Join("; ", lines);
+    }
+
+    static bool Keyed(SqliteConnection c)
+    {
+        using var cmd = c.CreateCommand();
+        cmd.CommandText = "SELECT sql FROM sqlite_master WHERE name = 'prefs'";
+        return cmd.ExecuteScalar() is string sql && sql.EndsWith("WITHOUT ROWID", StringComparison.OrdinalIgnoreCase);
     }
 
     void LoadCache(SqliteConnection c)
