@@ -249,4 +249,64 @@ public class SqliteStoreTests
         Assert.Equal(7, store.GetInt("Light"));
         Assert.Contains("will not be saved", Assert.Single(log.Recent));
     }
+
+    [Theory]
+    [InlineData("fifo", "a pipe or a device")]
+    [InlineData("folder", "a folder")]
+    public void A_store_path_taken_by_something_not_a_file_moves_progress_beside_it_without_waiting(string kind, string said)
+    {
+        if (!OperatingSystem.IsLinux()) Assert.Skip("makes a named pipe");
+        using var dir = new TempDir();
+        if (kind == "folder") Directory.CreateDirectory(dir.File("progress.db"));
+        else Process.Start("mkfifo", [dir.File("progress.db")])!.WaitForExit();
+        var log = new Log();
+        using (var store = SqliteStore.Open(dir.Path, Clock, log) as SqliteStore)
+        {
+            Assert.NotNull(store);
+            store.SetInt("Light", 7);
+            Assert.True(store.Writable);
+        }
+        Assert.Contains($"is {said}, not a file; progress is kept in {dir.File(SqliteStore.SpareFileName)}", Assert.Single(log.Recent));
+        using var again = (SqliteStore)SqliteStore.Open(dir.Path, Clock, new Log());
+        Assert.Equal(7, again.GetInt("Light"));
+    }
+
+    [Theory]
+    [InlineData(false, 7, 0)]
+    [InlineData(true, 0, 1)] // the last frame's checksum no longer matches: SQLite drops the change silently
+    public void A_write_ahead_log_that_cannot_be_replayed_is_logged_once(bool damage, int light, int lines)
+    {
+        using var dir = new TempDir();
+        string db = dir.File("progress.db"), wal = db + "-wal";
+        byte[] before, log;
+        using (var store = (SqliteStore)SqliteStore.Open(dir.Path, Clock, new Log()))
+        {
+            store.SetInt("Light", 7);
+            // what a killed process leaves: the change is only in the log
+            before = File.ReadAllBytes(db);
+            log = File.ReadAllBytes(wal);
+        }
+        if (damage) log[^1] ^= 0xff;
+        File.WriteAllBytes(db, before);
+        File.WriteAllBytes(wal, log);
+        File.Delete(db + "-shm");
+
+        var said = new Log();
+        using var again = (SqliteStore)SqliteStore.Open(dir.Path, Clock, said);
+        Assert.Equal(light, again.GetInt("Light"));
+        Assert.Equal(lines, said.Recent.Count(l => l.Contains("write-ahead log is damaged")));
+    }
+
+    [Fact]
+    public void A_folder_path_too_long_for_sqlite_gets_one_line_naming_the_limit_and_play_goes_on()
+    {
+        if (OperatingSystem.IsWindows()) Assert.Skip("the limit is that of SQLite's Unix build");
+        using var root = new TempDir();
+        string deep = Path.Combine([root.Path, .. Enumerable.Repeat(new string('d', 60), 8)]);
+        var log = new Log();
+        var kv = SqliteStore.Open(deep, Clock, log);
+        kv.SetInt("Light", 3);
+        Assert.Equal(3, kv.GetInt("Light"));
+        Assert.Contains("at most 504 bytes", Assert.Single(log.Recent));
+    }
 }

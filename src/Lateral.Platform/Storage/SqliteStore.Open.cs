@@ -24,6 +24,22 @@ public sealed partial class SqliteStore
             log.Error($"cannot open the progress store {path} ({ex.Message}); progress will not be saved in this run");
             return new MemoryStore();
         }
+        if (NotAFile(path) is { } what)
+        {
+            string instead = Path.Combine(dataDir, SpareFileName);
+            if (NotAFile(instead) is not null)
+            {
+                log.Error($"progress store {path} is {what}, not a file, and so is {instead}; progress will not be saved in this run");
+                return new MemoryStore();
+            }
+            log.Error($"progress store {path} is {what}, not a file; progress is kept in {instead} instead");
+            path = instead;
+        }
+        if (!OperatingSystem.IsWindows() && System.Text.Encoding.UTF8.GetByteCount(Path.GetFullPath(path)) > MaxPathBytes)
+        {
+            log.Error($"cannot open the progress store {path}: SQLite takes a path of at most {MaxPathBytes} bytes; progress will not be saved in this run (choose a shorter --data-dir)");
+            return new MemoryStore();
+        }
         var store = new SqliteStore(path, log);
         try
         {
@@ -52,6 +68,29 @@ public sealed partial class SqliteStore
         }
         if (store.connection is not null && !store.writable) store.Warn("the file or its folder is read-only");
         return store;
+    }
+
+    /// <summary>Where progress goes when <see cref="FileName"/> is taken by something that is not a file.</summary>
+    public const string SpareFileName = "progress-2.db";
+
+    // SQLite's Unix build takes file names of up to 512 bytes, the store's own with "-journal" after it.
+    const int MaxPathBytes = 512 - 8;
+
+    /// <summary>What is at <paramref name="path"/> when it is neither absent nor a regular file (a pipe would hang SQLite's first read).</summary>
+    static string? NotAFile(string path)
+    {
+        if (Directory.Exists(path)) return "a folder";
+        if (!File.Exists(path)) return null;
+        try
+        {
+            // opening a pipe for reading and writing does not wait for a peer; a regular file can seek
+            using var probe = new FileStream(path, FileMode.Open, FileAccess.ReadWrite, FileShare.ReadWrite | FileShare.Delete, 1);
+            return probe.CanSeek ? null : "a pipe or a device";
+        }
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
+        {
+            return null; // SQLite's own open says what is wrong with it
+        }
     }
 
     static bool IsDamage(Exception ex) =>
@@ -106,10 +145,12 @@ public sealed partial class SqliteStore
             Mode = readOnly ? SqliteOpenMode.ReadOnly : SqliteOpenMode.ReadWriteCreate,
             DefaultTimeout = 1, // opening waits at most about a second for another process's lock
         }.ToString());
+        int walFrames = !readOnly && load ? WalFrames.Committed(path + "-wal") : 0;
         try
         {
             c.Open();
             raw.sqlite3_busy_timeout(c.Handle, LockWaitMilliseconds);
+            if (walFrames > 0) CheckReplayed(c, walFrames);
             if (!readOnly)
             {
                 Execute(c, "PRAGMA journal_mode=WAL");
@@ -184,6 +225,16 @@ public sealed partial class SqliteStore
         var lines = new List<string>();
         while (reader.Read()) lines.Add(reader.GetString(0));
         return string.Join("; ", lines);
+    }
+
+    // Before anything is written: a write after a discarded log starts the log anew.
+    void CheckReplayed(SqliteConnection c, int committed)
+    {
+        using var cmd = c.CreateCommand();
+        cmd.CommandText = "PRAGMA wal_checkpoint(PASSIVE)";
+        using var reader = cmd.ExecuteReader();
+        if (!reader.Read() || reader.GetInt64(1) is var replayed && (replayed < 0 || replayed >= committed)) return;
+        log.Error($"progress store {path}: its write-ahead log is damaged; the last change(s) in it are lost ({committed - replayed} of {committed} page write(s) could not be read)");
     }
 
     static bool Keyed(SqliteConnection c)
