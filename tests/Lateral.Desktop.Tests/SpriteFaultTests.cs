@@ -67,6 +67,24 @@ public sealed class SpriteFaultTests
         finally { File.Delete(file); }
     }
 
+    [Theory]
+    [InlineData("""<!DOCTYPE svg SYSTEM "http://127.0.0.1:{port}/svg.dtd">""")]
+    [InlineData("""<!DOCTYPE svg PUBLIC "-//W3C//DTD SVG 1.1//EN" "http://127.0.0.1:{port}/svg11.dtd">""")]
+    [InlineData("""<!DOCTYPE svg [ <!ENTITY % outside SYSTEM 'http://127.0.0.1:{port}/e.dtd'> ]>""")]
+    public void A_dtd_from_outside_is_never_read_and_named_in_one_line(string doctype)
+    {
+        using var listener = new TcpListener(IPAddress.Loopback, 0);
+        listener.Start();
+        int port = ((IPEndPoint)listener.LocalEndpoint).Port;
+        var log = new Log();
+        var svg = $"""{doctype.Replace("{port}", port.ToString())}<svg xmlns="{Svg}" viewBox="0 0 10 10"><rect width="10" height="10" fill="#ff0000"/></svg>""";
+        var pixels = new SvgRasterizer(log).Rasterize(new Sprite("dtd", svg), 8, 8);
+
+        Assert.False(listener.Pending(), "the sprite opened a connection");
+        Assert.Equal<byte>([255, 0, 0, 255], pixels![..4]);
+        Assert.Contains($"http://127.0.0.1:{port}/", Assert.Single(log.Recent));
+    }
+
     [Fact]
     public void Every_sprite_of_the_game_draws_with_no_line()
     {

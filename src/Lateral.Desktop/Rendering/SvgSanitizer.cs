@@ -26,6 +26,8 @@ static partial class SvgSanitizer
     /// <exception cref="XmlException">The text is not well-formed XML.</exception>
     public static string Clean(string svg, int maxDepth, List<string> dropped)
     {
+        // the reader never reads a DTD or an outside entity; say so, as for any other outside reference
+        foreach (Match m in OutsideDtd().Matches(svg)) dropped.Add(m.Groups[3].Value);
         var output = new StringBuilder(svg.Length);
         var open = new Stack<string>();
         using (var reader = XmlReader.Create(new StringReader(svg), Reading))
@@ -95,6 +97,9 @@ static partial class SvgSanitizer
             if (!Inside(m.Groups[2].Value)) return m.Groups[2].Value;
         return null;
     }
+
+    [GeneratedRegex("""<!(?:DOCTYPE|ENTITY)\b[^>]*?\b(?:SYSTEM|PUBLIC\s+(["'])[^"']*\1)\s*(["'])(.*?)\2""")]
+    private static partial Regex OutsideDtd();
 
     [GeneratedRegex("""url\(\s*(['"]?)(.*?)\1\s*\)""", RegexOptions.IgnoreCase)]
     private static partial Regex CssUrl();
