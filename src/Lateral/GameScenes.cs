@@ -44,10 +44,22 @@ public static class GameScenes
     }
 
     /// <summary>
-    /// The boot scene's template, read and checked as <see cref="Start"/> describes, before there is an engine;
+    /// The boot scene's template, read and checked as <see cref="Start"/> describes (and the whole pack and the
+    /// built-in sprites read for damage), before there is an engine;
     /// null, with one logged line naming the file, when the run cannot start from it.
     /// </summary>
     public static Node? Read(IAssetSource assets, Log log)
+    {
+        // the whole pack is read for damage beside the reading of what the boot needs, so a damaged level is found
+        // at launch, not when a player reaches it
+        var verifying = Task.Run(() => assets.Verify(DownLoadManager.PackName));
+        var boot = ReadBoot(assets, log);
+        if (verifying.GetAwaiter().GetResult() is not { } damaged || boot is null) return boot;
+        log.Error($"{damaged}; reinstall the game");
+        return null;
+    }
+
+    static Node? ReadBoot(IAssetSource assets, Log log)
     {
         // a scene that does not read has been logged by the asset source, naming its file
         if (assets.LoadScene(BootScene) is not { } boot || assets.LoadScene(Lateral.Game.Boot.LoadingPanel.GameSceneName) is null) return null;

@@ -19,6 +19,7 @@ internal sealed class MemoryAssets : IAssetSource
 
     public Node? LoadScene(string name) => null;
     public Sprite? LoadResource(string name) => null;
+    public string? Verify(string packName) => null;
 
     sealed class Pack(MemoryAssets owner) : IAssetPack
     {

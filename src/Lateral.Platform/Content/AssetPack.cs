@@ -61,6 +61,40 @@ public sealed class AssetPack : IAssetPack
         return null;
     }
 
+    /// <summary>
+    /// Reads every entry to its end and checks its checksum, and reads every template as JSON: damage the launch must
+    /// find before a player meets it. The first fault, naming its entry, or null. Binding a template's components is
+    /// left to its load (the content tests load them all).
+    /// </summary>
+    public string? Verify()
+    {
+        if (zip is null) return "the pack is closed";
+        var buffer = new MemoryStream();
+        foreach (var entry in zip.Entries)
+        {
+            var full = entry.FullName.Replace('\\', '/');
+            try
+            {
+                buffer.SetLength(0);
+                using (var stream = entry.Open()) stream.CopyTo(buffer);
+                var bytes = buffer.GetBuffer().AsSpan(0, (int)buffer.Length);
+                if (System.IO.Hashing.Crc32.HashToUInt32(bytes) != entry.Crc32) throw new InvalidDataException("its checksum does not match");
+                if (templateEntries.TryGetValue(Path.GetFileNameWithoutExtension(full), out var t) && t == entry)
+                {
+                    var json = new System.Text.Json.Utf8JsonReader(bytes, JsonReading);
+                    while (json.Read()) { }
+                }
+            }
+            catch (Exception ex) when (ex is IOException or InvalidDataException or System.Text.Json.JsonException)
+            {
+                return $"{full} is damaged ({ex.Message})";
+            }
+        }
+        return null;
+    }
+
+    static readonly System.Text.Json.JsonReaderOptions JsonReading = new() { CommentHandling = System.Text.Json.JsonCommentHandling.Skip, AllowTrailingCommas = true };
+
     Sprite? SpriteOf(string spriteName)
     {
         if (sprites.TryGetValue(spriteName, out var cached)) return cached;

@@ -78,6 +78,47 @@ public sealed class FileAssetSource : IAssetSource
         }
     }
 
+    /// <summary>
+    /// Everything a launch relies on, read once (see <see cref="AssetPack.Verify"/>), and every built-in sprite read
+    /// as an SVG document. The first fault, naming its file, or null; a pack that cannot be opened at all is for
+    /// <see cref="OpenPack"/> to say. Touches nothing the source shares, so it may run beside the launch.
+    /// </summary>
+    public string? Verify(string packName)
+    {
+        if (PathOf(packName, "", "") is not { } path || !File.Exists(path)) return null;
+        try
+        {
+            using var pack = new AssetPack(path, loader, new Log(), []);
+            if (pack.Verify() is { } fault) return $"asset pack {path}: {fault}";
+        }
+        catch (Exception ex) when (ex is IOException or InvalidDataException or UnauthorizedAccessException)
+        {
+            return null; // the launch's own opening reports it
+        }
+        var folder = Path.Combine(DataDir, "resources");
+        if (!Directory.Exists(folder)) return null;
+        foreach (var file in Directory.EnumerateFiles(folder, "*.svg").Order(StringComparer.Ordinal))
+        {
+            if (SvgProblem(file) is { } problem) return $"built-in sprite {file} is damaged ({problem})";
+        }
+        return null;
+    }
+
+    static readonly System.Xml.XmlReaderSettings SvgReading = new() { DtdProcessing = System.Xml.DtdProcessing.Ignore, XmlResolver = null };
+
+    static string? SvgProblem(string file)
+    {
+        try
+        {
+            using var reader = System.Xml.XmlReader.Create(file, SvgReading);
+            if (reader.MoveToContent() != System.Xml.XmlNodeType.Element || reader.LocalName != "svg") return "its root is not <svg>";
+            while (reader.Read()) { }
+            return null;
+        }
+        catch (System.Xml.XmlException ex) { return ex.Message; }
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException) { return ex.Message; }
+    }
+
     string? PathOf(string name, string folder, string extension)
     {
         if (AssetNames.IsSafe(name)) return Path.Combine(DataDir, folder, name + extension);

@@ -11,6 +11,9 @@ public interface IAssetSource
 
     /// <summary>A built-in resource sprite by name, or null.</summary>
     Sprite? LoadResource(string name);
+
+    /// <summary>Damage in the pack <paramref name="packName"/> or the built-in resources, found by reading them all: the first fault, naming its file, or null.</summary>
+    string? Verify(string packName);
 }
 
 /// <summary>An open asset pack. Templates loaded from it stay usable after <see cref="Close"/>.</summary>
@@ -27,4 +30,5 @@ public sealed class EmptyAssetSource : IAssetSource
     public IAssetPack? OpenPack(string name) => null;
     public Node? LoadScene(string name) => null;
     public Sprite? LoadResource(string name) => null;
+    public string? Verify(string packName) => null;
 }
