@@ -139,7 +139,7 @@ public static class Tips
             [106] = "The robot has no socket. What in this room runs without a cable?",
             [107] = "Towels are for people. Wet dogs have their own way of getting dry; help him get started.",
             [108] = "Fish do not eat apples. But who lives in this one?",
-            [109] = "Read the weight on each sack.",
+            [109] = "Not every light in this room runs on electricity.",
             [110] = "Look at the sky. Where does this rain come from?",
             [111] = "The bars look strong. Look again at what they are made of.",
             [112] = "Too deep for fingers. What rises on its own?",
