@@ -146,7 +146,7 @@ public static class Tips
             [113] = "He is not like other animals. Think of how bats spend the day.",
             [114] = "Paint will not bring it back. A word can mean more than one thing.",
             [115] = "Look where the line cuts the 8.",
-            [116] = "Where do people hide a spare key?",
+            [116] = "Look at who is waiting at the door. Not every door in this wall is made for people.",
             [117] = "Some things are too big to see when you stand this close to them.",
             [118] = " Do not believe what you see.",
             [119] = "No magic needed. Remember how the old fairy tale ends?",
