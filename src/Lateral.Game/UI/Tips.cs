@@ -151,7 +151,7 @@ public static class Tips
             [118] = " Do not believe what you see.",
             [119] = "No magic needed. Remember how the old fairy tale ends?",
             [120] = "Nobody eats with a fox watching.",
-            [121] = "The water comes in. Where does it go?",
+            [121] = "The tap has nothing more to give. What happens to the water when you get into a bath?",
             [122] = "T E N",
             [123] = "A balloon only comes down once it stops being a balloon.",
             [124] = "Calling it now is only a guess. It is up to you when it lands.",
