@@ -156,7 +156,7 @@ public static class Tips
             [123] = "A balloon only comes down once it stops being a balloon.",
             [124] = "Calling it now is only a guess. It is up to you when it lands.",
             [125] = "The missing piece did not go far. Look all the way to the edges.",
-            [126] = "Not a flake will fall outside in July. Not every winter in this room follows the calendar.",
+            [126] = "There is an old saying about what to do with a frown.",
             [127] = "Everyone should still be asleep afterwards. Where does a snore come from?",
             [128] = "Read the question to its very last words. What would the other birds do?",
             [129] = "A phone knows its owner by more than a code.",
