@@ -28,4 +28,8 @@ public static class AnalyticsEventNames
     public const string click_Airplane = "click_Airplane";
     public const string view_AirplaneAds_Suc = "view_AirplaneAds_Suc";
     public const string userGiveStar_OnPushPanel_Custom = "userGiveStar_OnPushPanel_Custom_";
+    /// <summary>A demonstration of the level's answer was bought (value 1).</summary>
+    public const string use_25Hints_ToShowMe = "use_25Hints_ToShowMe";
+    /// <summary>A demonstration played to its end, not stopped early (value: the level).</summary>
+    public const string complete_ShowMe = "complete_ShowMe";
 }

@@ -23,6 +23,8 @@ public sealed class GameConfig : Component
     public int MaxPreLoadCount = 10;
     public float UIStartNoActionTime = 10f;
     public float GuideNoActionTime = 10f;
+    /// <summary>Lights a demonstration of the level's answer costs: with a tip, what a skip costs.</summary>
+    public int showMeHints = 25;
 
     protected override void Awake() => Instance = this;
 }

@@ -8,7 +8,7 @@ namespace Lateral.Game.UI;
 
 /// <summary>
 /// The in-game HUD and the hub of the hint economy: the Light counter and its count-up, the tip (25) and
-/// the skip (50), the video reward, the level list, settings and daily gift buttons, the registry of open
+/// the skip (50), the demonstration of the answer offered on the tip panel, the video reward, the level list, settings and daily gift buttons, the registry of open
 /// panels (which keeps the guide timers quiet) and the full-screen input blocker.
 /// </summary>
 public sealed class GameUI : Component
@@ -35,6 +35,10 @@ public sealed class GameUI : Component
     public DailyReward? dailyReward;
     /// <summary>The current level's number, on the level list button.</summary>
     public Text? txtLevel;
+    /// <summary>On the tip panel: plays the level's answer (<see cref="showMe"/>); its price shows on <see cref="txtShowMeCost"/>.</summary>
+    public Button? btnShowMe;
+    public Text? txtShowMeCost;
+    public Hints.ShowMe? showMe;
 
     public const int TipCost = 25;
     public const int SkipCost = 50;
@@ -43,6 +47,7 @@ public sealed class GameUI : Component
     readonly List<Node> openedPanelObjs = [];
     Tween? countUp;
     Component? maskRaisedBy;
+    Node? showMeBoughtFor;
 
     internal int ShownTipLevel => CurLevel;
     internal IReadOnlyList<Node> OpenedPanels => openedPanelObjs;
@@ -57,6 +62,7 @@ public sealed class GameUI : Component
         btnLevelList?.OnClick.AddListener(btnLevelListOnClick);
         btnSetting?.OnClick.AddListener(btnSettingOnClick);
         btnDailyGift?.OnClick.AddListener(OnDailyGiftBtnClick);
+        btnShowMe?.OnClick.AddListener(ShowMeEvent);
     }
 
     protected override void Start()
@@ -92,6 +98,39 @@ public sealed class GameUI : Component
             Analytics.LogEvent(AnalyticsEventNames.use_25Hints_ToGetTips, 1);
         }
         CloseGuide();
+    }
+
+    // Bought once for this visit of the level (its panel), then free until the level is left.
+    bool ShowMePaid(Node panel) => showMeBoughtFor == panel && Node.Alive(showMeBoughtFor);
+
+    void ShowMeEvent()
+    {
+        if (showMe is null || GameController.Instance?.CurrentPanel is not { } panel || !Hints.ShowMe.CanShow(panel)) return;
+        if (!ShowMePaid(panel))
+        {
+            var data = DataController.Instance;
+            int cost = GameConfig.Instance.showMeHints;
+            if (data.GetPlayerLight() < cost)
+            {
+                WatchPanelScript.Instance?.initWatchPanel(25, null, null, false);
+                return;
+            }
+            data.AddPlayerLigth(-cost);
+            RefreshLight(false, 0);
+            showMeBoughtFor = panel;
+            Analytics.LogEvent(AnalyticsEventNames.use_25Hints_ToShowMe, 1);
+        }
+        btnCloseTipsOnClick();
+        showMe.Play(panel);
+        RefreshShowMe();
+    }
+
+    void RefreshShowMe()
+    {
+        var panel = GameController.Instance?.CurrentPanel;
+        btnShowMe?.Node.SetActive(showMe is not null && Hints.ShowMe.CanShow(panel));
+        if (txtShowMeCost is not null)
+            txtShowMeCost.Content = panel is not null && ShowMePaid(panel) ? "Free" : GameConfig.Instance.showMeHints.ToString(System.Globalization.CultureInfo.InvariantCulture);
     }
 
     void NextEvent()
@@ -180,6 +219,7 @@ public sealed class GameUI : Component
         UITips?.SetActive(true);
         if (UITips is not null) AddPanelObj(UITips);
         if (txtTips is not null) txtTips.Content = Tips.GetTips(CurLevel);
+        RefreshShowMe();
     }
 
     void btnCloseTipsOnClick()

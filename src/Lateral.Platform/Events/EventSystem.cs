@@ -71,7 +71,7 @@ public sealed class EventSystem
     internal void Process()
     {
         var input = engine.Input;
-        for (int i = 0; i < input.TouchCount; i++) ProcessTouch(input.GetTouch(i));
+        for (int i = 0; i < input.PointerTouches.Count; i++) ProcessTouch(input.PointerTouches[i]);
         Hover(input);
         if (input.ScrollDelta != Vector2.Zero && input.PointerPosition is { } at)
         {

@@ -16,10 +16,20 @@ public sealed class InputState
     readonly List<int> order = [];
     int primaryFinger = -1;
 
+    static readonly Vector3 Rest = new(0, -1, 0);
+    static readonly Touch[] NoTouches = [];
+    Vector3 acceleration = Rest;
+
     public bool MultiTouchEnabled { get; set; } = true;
 
+    /// <summary>
+    /// While set, scripts that read the fingers or the accelerometer themselves see none and rest; pointer
+    /// events still flow, so an overlay over a scene gets its taps while nothing beneath moves.
+    /// </summary>
+    public bool Withheld { get; set; }
+
     /// <summary>Acceleration in units of gravity; (0, -1, 0) at rest.</summary>
-    public Vector3 Acceleration { get; set; } = new(0, -1, 0);
+    public Vector3 Acceleration { get => Withheld ? Rest : acceleration; set => acceleration = value; }
 
     public OnScreenKeyboard Keyboard { get; } = new();
 
@@ -29,9 +39,14 @@ public sealed class InputState
     /// <summary>Wheel movement fed for this frame; cleared after the frame.</summary>
     public Vector2 ScrollDelta { get; set; }
 
-    public int TouchCount => visible.Count;
-    public Touch GetTouch(int index) => visible[index];
-    public IReadOnlyList<Touch> Touches => visible;
+    public int TouchCount => Seen.Count;
+    public Touch GetTouch(int index) => Seen[index];
+    public IReadOnlyList<Touch> Touches => Seen;
+
+    IReadOnlyList<Touch> Seen => Withheld ? NoTouches : visible;
+
+    /// <summary>The fingers the pointer events follow, withheld or not.</summary>
+    internal IReadOnlyList<Touch> PointerTouches => visible;
 
     /// <summary>Every finger of this frame, regardless of the multi-touch switch (for the pointer events).</summary>
     internal IReadOnlyList<Touch> AllTouches => allTouches;

@@ -1,0 +1,36 @@
+using System.Globalization;
+using Lateral.Game.Mechanics;
+using Lateral.Platform;
+
+namespace Lateral.Game.Hints;
+
+/// <summary>The desktop control that makes a solution step, in one short line for the bottom of a demonstration.</summary>
+public static class StepCaption
+{
+    public static string For(SolutionStep step) => step.action switch
+    {
+        "tap" => KeyOf(step.target) is { } key ? $"Click (or press {key})" : "Click",
+        "hold" => $"Hold the left button down for {Seconds(step.seconds)}",
+        "drag" when Demonstration.IsSwipe(step) => "Drag quickly: a swipe",
+        "drag" => "Drag with the left button",
+        "rub" => "Drag to and fro over it",
+        "scratch" => "Drag over it to scratch it off",
+        "pinch" when step.amount >= 1 => "Ctrl + wheel up over it (or Alt + drag apart)",
+        "pinch" => "Ctrl + wheel down over it (or Alt + drag together)",
+        "turn" => "Alt + drag around it",
+        "shake" => "Right button shake (or Ctrl + Shift + S)",
+        "wait" => step.seconds >= 2 ? $"Wait {Seconds(step.seconds)}" : "Wait a moment",
+        "type" => $"Type {step.text.ToUpperInvariant()}, then Enter",
+        _ => "",
+    };
+
+    static string Seconds(float s) => s.ToString("0.#", CultureInfo.InvariantCulture) + " s";
+
+    // A keypad's button that a key presses too: the tap can be made either way.
+    static string? KeyOf(Node? target)
+    {
+        if (target?.GetComponent<Button>() is not { Key: not Key.None } b) return null;
+        var name = b.Key.ToString();
+        return name.StartsWith("Alpha", StringComparison.Ordinal) ? name[5..] : name;
+    }
+}
