@@ -1,5 +1,6 @@
 using System.Numerics;
 using Lateral.Game.Core;
+using Lateral.Game.Hints;
 using Lateral.Game.Puzzle;
 using Lateral.Game.UI;
 using Lateral.Platform;
@@ -60,10 +61,23 @@ internal sealed class GameFixture
         Hud = hudNode.AddComponent<GameUI>();
         GamingUI = Stretch(Child(root, "GamingUI"));
         Hud.txtLight = Child(GamingUI, "Light").AddComponent<Text>();
+        // The demonstration's overlay lies under the tip panel and the HUD's mask, as in the scene.
+        var showMeNode = Stretch(Child(GamingUI, "ShowMe"));
+        ShowMe = showMeNode.AddComponent<ShowMe>();
+        ShowMe.Panel = Stretch(Child(showMeNode, "Panel"));
+        ShowMe.Panel.AddComponent<Image>().Color = Color.Clear;
+        ShowMe.btnStop = ShowMe.Panel.AddComponent<Button>();
+        ShowMe.hand = Child(ShowMe.Panel, "Hand");
+        ShowMe.secondHand = Child(ShowMe.Panel, "SecondHand");
+        ShowMe.txtCaption = Child(ShowMe.Panel, "Caption").AddComponent<Text>();
+        ShowMe.Panel.SetActive(false);
+        Hud.showMe = ShowMe;
         Hud.UITips = Child(GamingUI, "Tips");
         Hud.UITips.SetActive(false);
         Hud.txtTips = Child(Hud.UITips, "TipText").AddComponent<Text>();
         Hud.btnCloseTips = Button(Hud.UITips, "Close", new Vector2(0, -100));
+        Hud.btnShowMe = Button(Hud.UITips, "ShowMe", new Vector2(0, 100));
+        Hud.txtShowMeCost = Child(Hud.btnShowMe.Node, "Cost").AddComponent<Text>();
         Hud.UIMask = Stretch(Child(GamingUI, "Mask"));
         Hud.UIMask.AddComponent<Image>().Color = Color.Clear;
         Hud.UIMask.SetActive(false);
@@ -249,6 +263,7 @@ internal sealed class GameFixture
     public GameController Controller { get; }
     public ClickRecever Recever { get; }
     public GameUI Hud { get; }
+    public ShowMe ShowMe { get; }
     public Pass Pass { get; }
     public StartUI Start { get; }
     public Node GamePanel { get; }
