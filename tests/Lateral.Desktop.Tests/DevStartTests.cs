@@ -5,7 +5,6 @@ using Lateral.Platform;
 namespace Lateral.Desktop.Tests;
 
 /// <summary>`--level N` on a fresh data folder: the game starts on level N, and level 1's first-run guide stays away.</summary>
-[Collection("game singletons")]
 public sealed class DevStartTests
 {
     [Theory]

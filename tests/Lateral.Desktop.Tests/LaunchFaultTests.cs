@@ -8,7 +8,6 @@ namespace Lateral.Desktop.Tests;
 /// start. (The data as built starts in the window and review-sheet tests; starting it here too would put a
 /// second game's managers in the singletons that parallel tests read.)
 /// </summary>
-[Collection("game singletons")]
 public sealed class LaunchFaultTests
 {
     public static TheoryData<string, Action<string>, string> Damaged => new()

@@ -4,7 +4,6 @@ using SkiaSharp;
 namespace Lateral.Desktop.Tests;
 
 // the game's managers are process-wide singletons: tests that boot the game take turns
-[Collection("game singletons")]
 public sealed class ReviewSheetTests
 {
     [Fact]

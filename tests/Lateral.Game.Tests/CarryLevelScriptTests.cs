@@ -57,8 +57,9 @@ public class CarryLevelScriptTests
         var f = Level(t =>
         {
             var hand = Area(t, "Hand", Tags.TargetArea, new Vector2(0, 300));
-            Wire(t, GameFixture.Child(t, "Judge").AddComponent<Level10>()).HandSnowBall = hand;
-            for (int i = 0; i < 5; i++) Item<SnowBall>(t, "Ball" + i, new Vector2(-300 + 150 * i, -350));
+            var judge = Wire(t, GameFixture.Child(t, "Judge").AddComponent<Level10>());
+            judge.HandSnowBall = hand;
+            for (int i = 0; i < 5; i++) Item<SnowBall>(t, "Ball" + i, new Vector2(-300 + 150 * i, -350)).GetComponent<SnowBall>()!.hand = judge;
         });
         for (int i = 0; i < 4; i++) DragTo(f, "Ball" + i, "Hand");
         Assert.False(Ticked(f));
@@ -73,13 +74,13 @@ public class CarryLevelScriptTests
     {
         var f = Level(t =>
         {
-            Wire(t, GameFixture.Child(t, "Judge").AddComponent<Level9>());
+            var judge = Wire(t, GameFixture.Child(t, "Judge").AddComponent<Level9>());
             Area(t, "Pond", Tags.TargetArea1, new Vector2(-220, 300));
             Area(t, "Bush", Tags.TargetArea2, new Vector2(0, 300));
             Area(t, "Blaze", Tags.TargetArea3, new Vector2(220, 300));
-            Item<PlayerFire>(t, "Fire", new Vector2(-220, -350));
-            Item<PlayerLeaf>(t, "Leaf", new Vector2(0, -350));
-            Item<PlayerWater>(t, "Water", new Vector2(220, -350));
+            Item<PlayerFire>(t, "Fire", new Vector2(-220, -350)).GetComponent<ElementPlayer>()!.level = judge;
+            Item<PlayerLeaf>(t, "Leaf", new Vector2(0, -350)).GetComponent<ElementPlayer>()!.level = judge;
+            Item<PlayerWater>(t, "Water", new Vector2(220, -350)).GetComponent<ElementPlayer>()!.level = judge;
         });
         DragTo(f, "Fire", "Pond");
         Assert.True(Node.Alive(f.Find("Pond")));
@@ -107,6 +108,7 @@ public class CarryLevelScriptTests
             {
                 var home = new Vector2(-250 + 250 * i, -450);
                 var tool = Item<Level4Item>(t, names[i], home);
+                tool.GetComponent<Level4Item>()!.altar = altar;
                 var pos = GameFixture.Child(t, names[i] + "Home", home);
                 var open = GameFixture.Child(t, "Open" + names[i]);
                 open.SetActive(false);
@@ -117,7 +119,7 @@ public class CarryLevelScriptTests
                     default: (altar.unmberlla, altar.unmberllaPosition, altar.Openunmberlla) = (tool, pos, open); break;
                 }
             }
-            Wire(t, GameFixture.AddJudge<VenomHole>(t, "Hole", new Vector2(0, 350)));
+            Wire(t, GameFixture.AddJudge<VenomHole>(t, "Hole", new Vector2(0, 350))).altar = altar;
         });
         var tools = used?.Split(',') ?? [];
         foreach (var tool in tools) DragTo(f, tool, "Hero");
@@ -267,6 +269,7 @@ public class CarryLevelScriptTests
         }
         (judge.imgHand1, judge.imgHand2, judge.imgHand3, judge.imgHand4) = (hands[0], hands[1], hands[2], hands[3]);
         judge.diamond = Item<Diamond>(t, "Gem", new Vector2(0, -450));
+        judge.diamond.GetComponent<Diamond>()!.path = judge;
         judge.postions = [GameFixture.Child(t, "Near", new Vector2(-200, -200)), GameFixture.Child(t, "Nearer", new Vector2(-200, -150))];
     });
 

@@ -16,7 +16,6 @@ internal sealed class GameFixture
     public GameFixture(MemoryStore? store = null, FixedClock? clock = null, bool firstLaunchAutoStart = false, int maxLevels = 6,
         Action<GameFixture>? beforeStart = null, IAssetSource? assets = null, ISpriteRasterizer? rasterizer = null)
     {
-        ForgetSingletons();
         Store = store ?? new MemoryStore();
         Clock = clock ?? new FixedClock(new DateTime(2026, 12, 22, 10, 0, 0, DateTimeKind.Utc));
         Host = new HeadlessHost(new EngineServices { Store = Store, Clock = Clock, Ads = Ads, Analytics = Analytics, Assets = assets ?? Assets,
@@ -237,17 +236,6 @@ internal sealed class GameFixture
         beforeStart?.Invoke(this);
         root.SetActive(true);
         Host.Frames(1);
-    }
-
-    /// <summary>Clears every manager singleton a previous test's scene left behind (a script authored hidden never replaces its own).</summary>
-    /// <summary>Managers of an earlier session must not answer for this one (a manager not yet created reads none).</summary>
-    internal static void ForgetSingletons()
-    {
-        const System.Reflection.BindingFlags flags = System.Reflection.BindingFlags.Static | System.Reflection.BindingFlags.Public | System.Reflection.BindingFlags.NonPublic;
-        foreach (var type in typeof(GameController).Assembly.GetTypes())
-            foreach (var prop in type.GetProperties(flags))
-                if (prop.Name is "Instance" or "instance" or "Current" && prop.SetMethod is not null && !prop.PropertyType.IsValueType)
-                    prop.SetValue(null, null);
     }
 
     public HeadlessHost Host { get; }

@@ -26,7 +26,8 @@ public class GuideTests
         plaque.Tag = Tags.TargetArea1;
         plaque.AddComponent<BoxShape>().Size = plaque.SizeDelta;
         var one = Tile(root, "One", DoorPos + new Vector2(-50, 120));
-        one.AddComponent<NumberItem>().selfImg = one.GetComponent<Image>();
+        var number = one.AddComponent<NumberItem>();
+        (number.selfImg, number.door) = (one.GetComponent<Image>(), judge);
         var other = Tile(root, "OtherOne", DoorPos + new Vector2(50, 120));
         var n1 = other.AddComponent<NumberItem1>();
         n1.door = judge;

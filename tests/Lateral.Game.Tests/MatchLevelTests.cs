@@ -13,13 +13,14 @@ public class MatchLevelTests
         var t = f.Assets.Templates["Level2"];
         var keeper = t.AddComponent<Level12>();
         var target = GameFixture.AddJudge<TatgetMatch>(t, "Target", new Vector2(0, 100), new Vector2(60, 280));
+        target.keeper = keeper;
         keeper.matchs.Add(target.Node);
         for (int i = 0; i < 3; i++)
         {
             var m = GameFixture.Child(t, "Match" + i, new Vector2(-300 + i * 200, -300));
             m.SizeDelta = new Vector2(60, 280);
             m.AddComponent<Image>();
-            m.AddComponent<MatchDrag>();
+            m.AddComponent<MatchDrag>().keeper = keeper;
             keeper.matchs.Add(m);
         }
         f.Play(2);

@@ -133,8 +133,7 @@ public class ProgressTests
     [InlineData(new[] { 0, 0 }, 1, -1)]
     public void Weighted_pick_walks_the_running_total(int[] weights, int draw, int expected)
     {
-        GameUtil.Random = new RandomSource();
-        GameUtil.Random.Use(new FixedDraw(draw));
+        new Engine().Random.Use(new FixedDraw(draw)); // a new engine is the one game code runs on
         Assert.Equal(expected, GameUtil.GetValueByWeight(weights));
     }
 
@@ -147,7 +146,7 @@ public class ProgressTests
     public void Next_midnight_is_one_second_away_at_23_59_59_and_a_day_away_at_midnight()
     {
         var clock = new FixedClock(new DateTime(2026, 12, 22, 23, 59, 59, DateTimeKind.Utc));
-        GameUtil.Clock = clock;
+        _ = new Engine(new EngineServices { Clock = clock });
         Assert.Equal(1, GameUtil.NextFreshTime() - GameUtil.GetTimeStamp());
         clock.UtcNow = new DateTime(2026, 12, 23, 0, 0, 0, DateTimeKind.Utc);
         Assert.Equal(86400, GameUtil.NextFreshTime() - GameUtil.GetTimeStamp());

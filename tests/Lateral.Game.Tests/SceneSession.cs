@@ -22,7 +22,6 @@ internal sealed class SceneSession
 
     public SceneSession(Action<MemoryStore>? setup = null, bool boot = true)
     {
-        GameFixture.ForgetSingletons();
         setup?.Invoke(Store);
         var log = new Log();
         var assets = new FileAssetSource(Path.Combine(AppContext.BaseDirectory, "data"), ContentTests.Registry(), log);

@@ -1,3 +1,4 @@
+using Lateral.Game.Core;
 using Lateral.Platform;
 
 namespace Lateral.Game.Boot;
@@ -5,13 +6,13 @@ namespace Lateral.Game.Boot;
 /// <summary>A full-screen image that fades the screen to black and back.</summary>
 public sealed class FadePanel : Component
 {
-    public static FadePanel instance { get; private set; } = null!;
+    public static FadePanel instance => GameContext.Get<FadePanel>()!;
 
     public Image? imgFade;
 
     protected override void Awake()
     {
-        instance = this;
+        GameContext.Register(this);
         Engine.Scenes.DontDestroyOnLoad(Node);
     }
 

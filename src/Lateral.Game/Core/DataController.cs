@@ -9,7 +9,7 @@ namespace Lateral.Game.Core;
 /// </summary>
 public sealed class DataController : Component
 {
-    public static DataController Instance { get; private set; } = null!;
+    public static DataController Instance => GameContext.Get<DataController>()!;
     public static DataController GetInstance() => Instance;
 
     public bool isDev;
@@ -33,14 +33,12 @@ public sealed class DataController : Component
 
     protected override void Awake()
     {
-        Instance = this;
+        GameContext.Register(this);
         Engine.Services.Sound.SoundOn = GetSoundOn();
         Engine.Services.Sound.MusicOn = GetMusicOn();
         using (var pack = Engine.Services.Assets.OpenPack(DownLoadManager.PackName))
             if (pack is not null && LevelRun.Of(pack.TemplateNames) is > 0 and var run) MaxLevels = run;
         if (isDev && CurGameLevel > MaxLevels) MaxLevels = CurGameLevel; // a level made ahead of the run can be tried
-        GameUtil.Clock = Engine.Services.Clock;
-        GameUtil.Random = Engine.Random;
         Engine.Log.DevTraces = isDev;
         CurLevel = Get("GameLevel");
         if (isDev && SpanOneDay) Set("FreshTime", 0);

@@ -11,7 +11,7 @@ public sealed class DownLoadManager : Component
 {
     public const string PackName = "level";
 
-    public static DownLoadManager Instance { get; private set; } = null!;
+    public static DownLoadManager Instance => GameContext.Get<DownLoadManager>()!;
     public static DownLoadManager GetInstance() => Instance;
 
     readonly Dictionary<string, Node> cache = [];
@@ -19,7 +19,7 @@ public sealed class DownLoadManager : Component
     public Queue<string> LoadQueue { get; } = new();
     string? preloadInProgress;
 
-    protected override void Awake() => Instance = this;
+    protected override void Awake() => GameContext.Register(this);
 
     public void StartLoad() => LoadOtherPanel();
 

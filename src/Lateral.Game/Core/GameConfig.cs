@@ -5,7 +5,7 @@ namespace Lateral.Game.Core;
 /// <summary>Every tuning value of the game; the scene may override the defaults.</summary>
 public sealed class GameConfig : Component
 {
-    public static GameConfig Instance { get; private set; } = null!;
+    public static GameConfig Instance => GameContext.Get<GameConfig>()!;
     public static GameConfig GetInstance() => Instance;
 
     public int watchVideoAdsGetHints = 25;
@@ -26,5 +26,5 @@ public sealed class GameConfig : Component
     /// <summary>Lights a demonstration of the level's answer costs: with a tip, what a skip costs.</summary>
     public int showMeHints = 25;
 
-    protected override void Awake() => Instance = this;
+    protected override void Awake() => GameContext.Register(this);
 }

@@ -8,7 +8,7 @@ namespace Lateral.Game.Core;
 /// </summary>
 public sealed class GameController : Component
 {
-    public static GameController Instance { get; private set; } = null!;
+    public static GameController Instance => GameContext.Get<GameController>()!;
     public static GameController GetInstance() => Instance;
 
     public UI.Pass? pass;
@@ -24,7 +24,7 @@ public sealed class GameController : Component
 
     protected override void Awake()
     {
-        Instance = this;
+        GameContext.Register(this);
         CurLevel = DataController.Instance.GetPlayerLevel();
     }
 

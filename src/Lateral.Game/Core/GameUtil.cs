@@ -7,9 +7,11 @@ public static class GameUtil
 {
     static readonly DateTime Epoch = new(1970, 1, 1, 0, 0, 0, DateTimeKind.Utc);
 
-    /// <summary>The clock and random source of the running game; set by the progress store when it starts.</summary>
-    public static IClock Clock { get; set; } = new FixedClock(Epoch);
-    public static RandomSource Random { get; set; } = new();
+    static readonly IClock NoClock = new FixedClock(Epoch);
+
+    /// <summary>The clock and random source of the engine running game code now (its services' clock, its random source).</summary>
+    public static IClock Clock => Engine.Current?.Services.Clock ?? NoClock;
+    public static RandomSource Random => Engine.Current?.Random ?? throw new InvalidOperationException("no engine is running");
 
     /// <summary>Index i with probability weights[i] / sum; -1 when the sum is below 1.</summary>
     public static int GetValueByWeight(int[] weights)

@@ -11,7 +11,7 @@ namespace Lateral.Game.Guide;
 /// </summary>
 public sealed class FresherGuide : Component, IFirstRunGuide, IRaycastFilter
 {
-    public static FresherGuide? Instance { get; private set; }
+    public static FresherGuide? Instance => GameContext.Get<FresherGuide>();
 
     public Node? door;
     public Node? RoundMask;
@@ -28,14 +28,14 @@ public sealed class FresherGuide : Component, IFirstRunGuide, IRaycastFilter
 
     protected override void Awake()
     {
-        Instance = this;
-        FirstRunGuide.Current = this;
+        GameContext.Register(this);
+        GameContext.Register<IFirstRunGuide>(this, this);
     }
 
     protected override void OnDestroy()
     {
-        if (ReferenceEquals(FirstRunGuide.Current, this)) FirstRunGuide.Current = null;
-        if (Instance == this) Instance = null;
+        GameContext.Forget<IFirstRunGuide>(this);
+        GameContext.Forget(this);
     }
 
     public void GuideEvent(IReadOnlyList<Action> guideActions)
@@ -83,7 +83,7 @@ public sealed class FresherGuide : Component, IFirstRunGuide, IRaycastFilter
         isInGuide = false;
         DataController.Instance.SetCantShowGuide();
         Node.Destroy();
-        if (ReferenceEquals(FirstRunGuide.Current, this)) FirstRunGuide.Current = null;
+        GameContext.Forget<IFirstRunGuide>(this);
         Analytics.LogEvent(AnalyticsEventNames.complete_Click_Guide);
     }
 

@@ -1,3 +1,4 @@
+using Lateral.Game.Core;
 using Lateral.Game.Puzzle;
 using Lateral.Platform;
 
@@ -6,14 +7,14 @@ namespace Lateral.Game.Guide;
 /// <summary>The level-7 overlay: a tapping finger; it lets a tap through only to objects tagged "Guide".</summary>
 public sealed class GuidePanel : Component, IPointerClickHandler
 {
-    public static GuidePanel? instance { get; private set; }
+    public static GuidePanel? instance => GameContext.Get<GuidePanel>();
 
     public UIGroup? guide_Level1;
     public AnimatorPlayer? animClick;
 
     readonly List<RaycastResult> hits = [];
 
-    protected override void Awake() => instance = this;
+    protected override void Awake() => GameContext.Register(this);
 
     public void ShowGuide()
     {

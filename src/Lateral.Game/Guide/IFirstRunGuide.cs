@@ -1,3 +1,5 @@
+using Lateral.Game.Core;
+
 namespace Lateral.Game.Guide;
 
 /// <summary>The first-run guide as the first level and the idle watcher drive it.</summary>
@@ -10,8 +12,8 @@ public interface IFirstRunGuide
     void NextGuide();
 }
 
-/// <summary>The guide of this run, while its panel exists.</summary>
+/// <summary>The guide of the running game, while its panel exists.</summary>
 public static class FirstRunGuide
 {
-    public static IFirstRunGuide? Current { get; set; }
+    public static IFirstRunGuide? Current => GameContext.Get<IFirstRunGuide>();
 }

@@ -8,9 +8,6 @@ namespace Lateral.Game.Levels;
 /// </summary>
 public sealed class AlterItem : Component
 {
-    public static AlterItem? Instance { get; private set; }
-    public static AlterItem? GetIntance() => Instance;
-
     public Node? sword;
     public Node? swordPisiton;
     public Node? Opensword;
@@ -23,8 +20,6 @@ public sealed class AlterItem : Component
     readonly Dictionary<Node, Node> itemsPositon = [];
     readonly Dictionary<Node, Node> items = [];
     Node? CurItem;
-
-    protected override void Awake() => Instance = this;
 
     protected override void Start()
     {
@@ -55,9 +50,4 @@ public sealed class AlterItem : Component
     }
 
     public string? GetCurItem() => Node.Alive(CurItem) ? CurItem.Name : null;
-
-    protected override void OnDestroy()
-    {
-        if (Instance == this) Instance = null;
-    }
 }

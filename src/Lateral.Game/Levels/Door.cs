@@ -8,14 +8,9 @@ namespace Lateral.Game.Levels;
 /// <summary>The first level's judge: tapping the door passes when one number is in "TargetArea1" and the other is not.</summary>
 public sealed class Door : Level1Judge, IPointerClickHandler
 {
-    public static Door Instance { get; private set; } = null!;
-    public static Door GetInstance() => Instance;
-
     public Image? selfImg;
     bool In1;
     bool In2;
-
-    protected override void Awake() => Instance = this;
 
     protected override void Start()
     {

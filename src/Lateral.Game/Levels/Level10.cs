@@ -7,23 +7,13 @@ namespace Lateral.Game.Levels;
 /// <summary>The snowball in the hand: every loose snowball that joins it makes it grow, and the last one passes.</summary>
 public sealed class Level10 : Judge
 {
-    public static Level10? Instance { get; private set; }
-    public static Level10? GetInstance() => Instance;
-
     public Node? HandSnowBall;
     public int BallCount = 5;
-
-    protected override void Awake() => Instance = this;
 
     public void AddSize()
     {
         BallCount--;
         if (HandSnowBall is not null) HandSnowBall.LocalScale += new Vector3(0.2f);
         if (BallCount == 0) Pass();
-    }
-
-    protected override void OnDestroy()
-    {
-        if (Instance == this) Instance = null;
     }
 }

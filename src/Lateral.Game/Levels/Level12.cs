@@ -9,15 +9,9 @@ namespace Lateral.Game.Levels;
 /// </summary>
 public sealed class Level12 : Component
 {
-    public static Level12? Instance { get; private set; }
-
     public List<Node> matchs = [];
     readonly Dictionary<Node, Vector3> matchPostion = [];
     Node? CurMatch;
-
-    public static Level12? GetInstance() => Instance;
-
-    protected override void Awake() => Instance = this;
 
     protected override void Start()
     {
@@ -33,8 +27,8 @@ public sealed class Level12 : Component
         CurMatch = match;
     }
 
-    /// <summary>One drag move of a match: its pivot goes under the pointer, with no grab offset.</summary>
-    internal static void Follow(Node node, PointerEventData e)
+    /// <summary>One drag move of a match: its pivot goes under the pointer, with no grab offset; <paramref name="keeper"/> sends the others back.</summary>
+    internal static void Follow(Node node, PointerEventData e, Level12? keeper)
     {
         if (!Node.Alive(node)) return;
         if (RectUtility.ScreenPointToWorldPointInRectangle(node, e.Position, e.PressEventCamera, out var world))
@@ -43,6 +37,6 @@ public sealed class Level12 : Component
             node.Position = world;
             node.Rotation = rotation;
         }
-        GetInstance()?.ResetPositon(node);
+        keeper?.ResetPositon(node);
     }
 }

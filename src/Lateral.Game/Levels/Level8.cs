@@ -13,9 +13,6 @@ public sealed class Level8 : Judge
 {
     static readonly string[] Sequence = [Tags.TargetArea1, Tags.TargetArea2, Tags.TargetArea1, Tags.TargetArea3];
 
-    public static Level8? Instance { get; private set; }
-    public static Level8? GetIntance() => Instance;
-
     public Image? imgHand1;
     public Image? imgHand2;
     public Image? imgHand3;
@@ -26,8 +23,6 @@ public sealed class Level8 : Judge
     readonly Color white = new(1, 1, 1, 1);
     readonly Color black = new(0, 0, 0, 1);
     const int OffsetDis = 40;
-
-    protected override void Awake() => Instance = this;
 
     Image?[] Hands => [imgHand1, imgHand2, imgHand3, imgHand4];
 
@@ -63,10 +58,5 @@ public sealed class Level8 : Judge
         foreach (var hand in Hands)
             if (hand is not null) hand.Color = black;
         list.Clear();
-    }
-
-    protected override void OnDestroy()
-    {
-        if (Instance == this) Instance = null;
     }
 }

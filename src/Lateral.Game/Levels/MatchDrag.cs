@@ -5,5 +5,7 @@ namespace Lateral.Game.Levels;
 /// <summary>An ordinary match: it follows the pointer.</summary>
 public sealed class MatchDrag : Component, IDragHandler
 {
-    public void OnDrag(PointerEventData e) => Level12.Follow(Node, e);
+    public Level12? keeper;
+
+    public void OnDrag(PointerEventData e) => Level12.Follow(Node, e, keeper);
 }

@@ -8,6 +8,7 @@ namespace Lateral.Game.Levels;
 public sealed class NumberItem : Level1Drag, IPointerClickHandler
 {
     public Image? selfImg;
+    public Door? door;
     bool CanTouch = true;
 
     protected override void Start()
@@ -19,18 +20,18 @@ public sealed class NumberItem : Level1Drag, IPointerClickHandler
 
     public void OnPointerClick(PointerEventData e)
     {
-        if (CanTouch && !e.Dragging) Door.Instance?.CheckPass();
+        if (CanTouch && !e.Dragging) door?.CheckPass();
     }
 
     protected override void OnTriggerEnter(BoxShape other)
     {
         CanTouch = true;
-        if (other.Tag == Tags.TargetArea1) Door.Instance?.SetIn1(true);
+        if (other.Tag == Tags.TargetArea1) door?.SetIn1(true);
     }
 
     protected override void OnTriggerExit(BoxShape other)
     {
         CanTouch = false;
-        if (other.Tag == Tags.TargetArea1) Door.Instance?.SetIn1(false);
+        if (other.Tag == Tags.TargetArea1) door?.SetIn1(false);
     }
 }

@@ -6,10 +6,12 @@ namespace Lateral.Game.Levels;
 /// <summary>A loose snowball: meeting the ball in the hand ("TargetArea"), it joins it.</summary>
 public sealed class SnowBall : Component
 {
+    public Level10? hand;
+
     protected override void OnTriggerEnter(BoxShape other)
     {
         if (other.Tag != Tags.TargetArea) return;
         Destroy(Node);
-        Level10.GetInstance()?.AddSize();
+        hand?.AddSize();
     }
 }

@@ -9,6 +9,7 @@ namespace Lateral.Game.Levels;
 /// </summary>
 public sealed class TatgetMatch : Judge, IDragHandler, IEndDragHandler
 {
+    public Level12? keeper;
     float x, y;
     // World units, the same on every screen. On a phone the window was 0.15 high and 0.03 to each side at
     // 720 x 1280 and shrank with the screen: at 450 x 800 it is 7.5 by 1.5 window pixels, a band a mouse
@@ -22,7 +23,7 @@ public sealed class TatgetMatch : Judge, IDragHandler, IEndDragHandler
         y = Node.Position.Y;
     }
 
-    public void OnDrag(PointerEventData e) => Level12.Follow(Node, e);
+    public void OnDrag(PointerEventData e) => Level12.Follow(Node, e, keeper);
 
     public void OnEndDrag(PointerEventData e)
     {

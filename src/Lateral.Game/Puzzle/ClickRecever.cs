@@ -13,7 +13,7 @@ namespace Lateral.Game.Puzzle;
 public sealed class ClickRecever : Component, IPointerRelay,
     IPointerDownHandler, IPointerUpHandler, IPointerClickHandler, IBeginDragHandler, IDragHandler, IEndDragHandler
 {
-    public static ClickRecever Instance { get; private set; } = null!;
+    public static ClickRecever Instance => GameContext.Get<ClickRecever>()!;
 
     public Button? btnAirPlane;
     public List<Node> RPositions = [];
@@ -50,7 +50,7 @@ public sealed class ClickRecever : Component, IPointerRelay,
 
     protected override void Awake()
     {
-        Instance = this;
+        GameContext.Register(this);
         btnAirPlane?.OnClick.AddListener(OnBtnAirPlaneClick);
         if (airPlane is not null) originPositon = airPlane.Position;
         isFresherGuide = DataController.Instance.GetCanShowGuide();

@@ -1,3 +1,4 @@
+using Lateral.Game.Core;
 using System.Globalization;
 using Lateral.Platform;
 
@@ -6,7 +7,7 @@ namespace Lateral.Game.UI;
 /// <summary>A pop-up that shows the Lights won; its button destroys it.</summary>
 public sealed class Congratulation : Component
 {
-    public static Congratulation? Instance { get; private set; }
+    public static Congratulation? Instance => GameContext.Get<Congratulation>();
     public static Congratulation? GetInstance() => Instance;
 
     public Text? txtlight;
@@ -14,7 +15,7 @@ public sealed class Congratulation : Component
 
     protected override void Awake()
     {
-        Instance = this;
+        GameContext.Register(this);
         btnBack?.OnClick.AddListener(() => Node.Destroy());
     }
 

@@ -13,7 +13,7 @@ namespace Lateral.Game.UI;
 /// </summary>
 public sealed class GameUI : Component
 {
-    public static GameUI Instance { get; private set; } = null!;
+    public static GameUI Instance => GameContext.Get<GameUI>()!;
     public static GameUI GetInstance() => Instance;
 
     public Button? btnSetting;
@@ -54,7 +54,7 @@ public sealed class GameUI : Component
 
     protected override void Awake()
     {
-        Instance = this;
+        GameContext.Register(this);
         btnRemind?.OnClick.AddListener(ShowTipsEvent);
         btnVideo?.OnClick.AddListener(OnVideoBtnClick);
         btnLight?.OnClick.AddListener(btnLightOnClick);

@@ -9,7 +9,7 @@ namespace Lateral.Game.UI;
 /// <summary>The paged list of level buttons; a level already reached (opened or passed) can be replayed from it.</summary>
 public sealed class LevelList : Component
 {
-    public static LevelList? Instance { get; private set; }
+    public static LevelList? Instance => GameContext.Get<LevelList>();
     public static LevelList? GetInstance() => Instance;
 
     public Button? btnLight;
@@ -40,7 +40,7 @@ public sealed class LevelList : Component
 
     protected override void Awake()
     {
-        Instance = this;
+        GameContext.Register(this);
         btnBack?.OnClick.AddListener(btnBackOnClick);
         btnNext?.OnClick.AddListener(btnNextOnClick);
         btnLast?.OnClick.AddListener(btnLastOnClick);

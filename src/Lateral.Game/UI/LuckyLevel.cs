@@ -15,7 +15,7 @@ namespace Lateral.Game.UI;
 /// </summary>
 public sealed class LuckyLevel : Component
 {
-    public static LuckyLevel? Instance { get; private set; }
+    public static LuckyLevel? Instance => GameContext.Get<LuckyLevel>();
 
     public Button? btnBack;
     public Text? txtBack;
@@ -41,7 +41,7 @@ public sealed class LuckyLevel : Component
 
     protected override void Awake()
     {
-        Instance = this;
+        GameContext.Register(this);
         btnBack?.OnClick.AddListener(OnBackBtnClick);
         for (int i = 0; i < luckyBags.Count; i++)
         {

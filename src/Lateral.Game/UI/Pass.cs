@@ -14,7 +14,7 @@ namespace Lateral.Game.UI;
 /// </summary>
 public sealed class Pass : Component
 {
-    public static Pass Instance { get; private set; } = null!;
+    public static Pass Instance => GameContext.Get<Pass>()!;
     public static Pass GetInstance() => Instance;
 
     public Button? btnNextLevel;
@@ -43,7 +43,7 @@ public sealed class Pass : Component
 
     protected override void Awake()
     {
-        Instance = this;
+        GameContext.Register(this);
         btnNextLevel?.OnClick.AddListener(btnNextLevelOnClick);
     }
 

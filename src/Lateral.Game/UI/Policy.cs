@@ -1,3 +1,4 @@
+using Lateral.Game.Core;
 using Lateral.Platform;
 
 namespace Lateral.Game.UI;
@@ -5,7 +6,7 @@ namespace Lateral.Game.UI;
 /// <summary>A scrolling panel with the terms of service or the privacy policy, always shown from the top.</summary>
 public sealed class Policy : Component
 {
-    public static Policy? Instance { get; private set; }
+    public static Policy? Instance => GameContext.Get<Policy>();
 
     public Button? btnBack;
     public Text? title;
@@ -16,7 +17,7 @@ public sealed class Policy : Component
 
     protected override void Awake()
     {
-        Instance = this;
+        GameContext.Register(this);
         btnBack?.OnClick.AddListener(OnBtnBackClick);
     }
 

@@ -1,3 +1,4 @@
+using Lateral.Game.Core;
 using Lateral.Platform;
 
 namespace Lateral.Game.UI;
@@ -5,7 +6,7 @@ namespace Lateral.Game.UI;
 /// <summary>The container that pop-up panels are placed under.</summary>
 public sealed class PopUI : Component
 {
-    public static PopUI Instance { get; private set; } = null!;
+    public static PopUI Instance => GameContext.Get<PopUI>()!;
 
-    protected override void Awake() => Instance = this;
+    protected override void Awake() => GameContext.Register(this);
 }

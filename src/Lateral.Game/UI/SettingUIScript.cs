@@ -8,7 +8,7 @@ namespace Lateral.Game.UI;
 /// <summary>The settings panel over a level: Lights, home, the two legal texts, the contact panel and quitting.</summary>
 public sealed class SettingUIScript : Component
 {
-    public static SettingUIScript? Instance { get; private set; }
+    public static SettingUIScript? Instance => GameContext.Get<SettingUIScript>();
     public static SettingUIScript? GetInstance() => Instance;
 
     public Button? btnBack;
@@ -37,7 +37,7 @@ public sealed class SettingUIScript : Component
 
     protected override void Awake()
     {
-        Instance = this;
+        GameContext.Register(this);
         btnBack?.OnClick.AddListener(btnBackOnClick);
         btnLight?.OnClick.AddListener(() => WatchPanelScript.Instance?.initWatchPanel(25, null, null, false));
         btnHome?.OnClick.AddListener(btnHomeOnClick);

@@ -11,7 +11,7 @@ namespace Lateral.Game.UI;
 /// </summary>
 public sealed class StartUI : Component
 {
-    public static StartUI Instance { get; private set; } = null!;
+    public static StartUI Instance => GameContext.Get<StartUI>()!;
     public static StartUI GetInstance() => Instance;
 
     public Button? btnStart;
@@ -35,7 +35,7 @@ public sealed class StartUI : Component
 
     protected override void Awake()
     {
-        Instance = this;
+        GameContext.Register(this);
         btnLevelList?.OnClick.AddListener(btnLevelListOnClick);
         btnLevelBG?.OnClick.AddListener(btnLevelListOnClick);
         btnBG?.OnClick.AddListener(OnBGBtnClick);

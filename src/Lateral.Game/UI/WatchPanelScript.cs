@@ -14,7 +14,7 @@ namespace Lateral.Game.UI;
 /// </summary>
 public sealed class WatchPanelScript : Component
 {
-    public static WatchPanelScript Instance { get; private set; } = null!;
+    public static WatchPanelScript Instance => GameContext.Get<WatchPanelScript>()!;
     public static WatchPanelScript GetInstance() => Instance;
 
     public Node? content1;
@@ -36,7 +36,7 @@ public sealed class WatchPanelScript : Component
 
     protected override void Awake()
     {
-        Instance = this;
+        GameContext.Register(this);
         btnBack?.OnClick.AddListener(btnBackOnClick);
         btnWatch?.OnClick.AddListener(btnWatchOnClick);
     }

@@ -9,6 +9,8 @@ public sealed class Engine
 {
     readonly List<ILateTicker> lateTickers = [];
     readonly List<ILateTicker> lateBuffer = [];
+    readonly Dictionary<Type, object> contexts = [];
+    static readonly AsyncLocal<Engine?> current = new();
 
     /// <summary>Reused by <see cref="Canvas.InDrawOrder"/> so that a frame allocates nothing for it.</summary>
     internal List<Canvas> CanvasBuffer { get; } = [];
@@ -24,6 +26,29 @@ public sealed class Engine
         Tweens = new TweenRunner(this);
         Scenes = new SceneManager(this);
         Camera = new Camera(Screen);
+        MakeCurrent();
+    }
+
+    /// <summary>
+    /// The engine that last ran game code on this thread of control: set when an engine is made, at the start of
+    /// each of its frames and whenever it brings components live or destroys them. It lets the game reach the
+    /// managers of its own engine by a static name; two engines interleaved on one flow each set it again before
+    /// running their scripts.
+    /// </summary>
+    public static Engine? Current => current.Value;
+
+    internal void MakeCurrent()
+    {
+        if (current.Value != this) current.Value = this;
+    }
+
+    /// <summary>The game's own object of type <typeparamref name="T"/> for this engine (its managers), made on first use.</summary>
+    public T Context<T>() where T : class, new()
+    {
+        if (contexts.TryGetValue(typeof(T), out var c)) return (T)c;
+        var made = new T();
+        contexts[typeof(T)] = made;
+        return made;
     }
 
     public GameTime Time { get; } = new();
@@ -55,6 +80,7 @@ public sealed class Engine
     /// <summary>Runs one frame of <paramref name="unscaledDelta"/> seconds.</summary>
     public void Frame(float unscaledDelta)
     {
+        MakeCurrent();
         Time.Advance(unscaledDelta);
         Input.BeginFrame();
         foreach (var canvas in Canvas.InDrawOrder(this)) canvas.Refresh();

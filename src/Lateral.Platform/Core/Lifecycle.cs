@@ -16,6 +16,7 @@ internal sealed class Lifecycle(Engine engine)
 
     public void HierarchyActivationChanged(Node node, bool nowActive)
     {
+        engine.MakeCurrent();
         if (nowActive) Activate(node);
         else Deactivate(node);
     }
@@ -37,10 +38,15 @@ internal sealed class Lifecycle(Engine engine)
         foreach (var c in node.Components.ToArray()) Drop(c);
     }
 
-    public void ComponentAdded(Component c) => Bring(c);
+    public void ComponentAdded(Component c)
+    {
+        engine.MakeCurrent();
+        Bring(c);
+    }
 
     public void ComponentEnabledChanged(Component c)
     {
+        engine.MakeCurrent();
         if (!c.Node.ActiveInHierarchy || c.Node.Engine is null) return;
         if (c.Enabled) Bring(c);
         else Drop(c);
@@ -118,6 +124,7 @@ internal sealed class Lifecycle(Engine engine)
     /// <summary>End of frame: disable and destroy what was destroyed during the frame, then unlink it.</summary>
     public void FlushDestroyed()
     {
+        engine.MakeCurrent();
         for (int i = 0; i < pendingComponentDestroy.Count; i++)
         {
             var c = pendingComponentDestroy[i];

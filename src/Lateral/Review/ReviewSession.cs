@@ -40,6 +40,9 @@ public sealed class ReviewSession
     }
 
     public Engine Engine => host.Engine;
+
+    // The session drives its engine from outside its scripts, so it names the engine rather than reading the running one.
+    T? Find<T>() where T : class => GameContext.Of(Engine).Find<T>();
     public Log Log { get; }
 
     /// <summary>The level templates of the pack, in number order, including any above a gap.</summary>
@@ -54,7 +57,7 @@ public sealed class ReviewSession
     {
         if (!GameScenes.Start(Engine, new LaunchSettings { DataDir = "" })) return false;
         host.Seconds(6.6f);
-        return DataController.Instance is not null && StartUI.Instance is not null;
+        return Find<DataController>() is not null && Find<StartUI>() is not null;
     }
 
     /// <summary>
@@ -63,15 +66,15 @@ public sealed class ReviewSession
     /// </summary>
     public bool Open(int level)
     {
-        var data = DataController.Instance;
+        var data = Find<DataController>()!;
         data.MaxLevels = Math.Max(data.MaxLevels, level);           // a level above the run is shown too
         data.SetPlayerLevel(level);
         if (!Engine.Scenes.LoadScene(LoadingPanel.GameSceneName)) return false;
         host.Frames(2);
-        if (StartUI.Instance?.btnStart is not { } play) return false;
+        if (Find<StartUI>()?.btnStart is not { } play) return false;
         host.Tap(play.Node);
         host.Seconds(0.25f);
-        return GameController.Instance?.CurrentPanel is not null;
+        return Find<GameController>()?.CurrentPanel is not null;
     }
 
     /// <summary>
@@ -90,7 +93,7 @@ public sealed class ReviewSession
     // steps at which the level panel went away, or -1.
     (bool Passed, int EndedAt) PlayAndSettle(int maxFrames)
     {
-        var controller = GameController.Instance;
+        var controller = Find<GameController>()!;
         var panel = controller.CurrentPanel;
         if (panel?.GetComponent<Solution>() is not { } solution) return (false, -1);
         var payoffs = panel.GetComponentsInChildren<Payoff>(true);
@@ -103,7 +106,7 @@ public sealed class ReviewSession
             Log.Error($"{panel.Name}: {ex.Message}");
             return (false, -1);
         }
-        bool Passed() => payoffs.Any(p => p.Played) || (GameUI.Instance?.UIMask?.ActiveSelf ?? false) || Pass.Instance is { Node.ActiveInHierarchy: true };
+        bool Passed() => payoffs.Any(p => p.Played) || (Find<GameUI>()?.UIMask?.ActiveSelf ?? false) || Find<Pass>() is { Node.ActiveInHierarchy: true };
         var played = payoffs.FirstOrDefault(p => p.Played);
         double since = played is null ? 0 : Engine.Time.UnscaledTimeSinceStart - played.PlayedAt;
         int frames = Math.Min(maxFrames, Math.Max(1, (int)MathF.Ceiling((SolvedAfter - (float)since) / host.Step)));
