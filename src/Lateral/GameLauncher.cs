@@ -102,6 +102,6 @@ public static class GameLauncher
         return null;
     }
 
-    /// <summary>The read-only data folder beside the executable: the asset pack, scenes and built-in resources.</summary>
-    public static string DataFolder => Path.Combine(AppContext.BaseDirectory, "data");
+    /// <summary>The read-only data folder beside the executable (in a macOS app, in its Resources): the asset pack, scenes and built-in resources.</summary>
+    public static string DataFolder => FileAssetSource.DefaultDataDir;
 }

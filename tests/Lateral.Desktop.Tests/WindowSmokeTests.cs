@@ -36,7 +36,13 @@ public sealed class WindowSmokeTests
     {
         using var game = WindowGame.Start(returningOnLevel: 0, noAudio: true);
         Thread.Sleep(8000); // past the boot screen, level 1 running
-        Assert.True(X11Close.Request(game.Display, "Lateral") > 0, "no window named Lateral");
+        // the window offers the game's icon at the sizes a task bar picks from, the bulb yellow in the middle
+        var icons = X11Window.Icons(game.Display, "Lateral");
+        Assert.Equal([16, 24, 32, 48, 64, 128], icons.Select(i => i.Width));
+        var (_, _, big) = icons[^1];
+        uint middle = big[64 * 128 + 64];
+        Assert.True(middle >> 24 == 0xff && (middle >> 16 & 0xff) > 200 && (middle >> 8 & 0xff) > 160 && (middle & 0xff) < 120, $"icon middle {middle:x8}");
+        Assert.True(X11Window.Close(game.Display, "Lateral") > 0, "no window named Lateral");
         var log = game.AssertEndsCleanly();
         Assert.Single(log, l => l.Contains("sound off"));
         Assert.Contains(log, l => l.EndsWith("sound off: no audio device"));

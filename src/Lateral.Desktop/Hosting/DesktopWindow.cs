@@ -56,13 +56,15 @@ public sealed class DesktopWindow
         }
         Raylib.SetWindowMinSize(180, 320);
         Raylib.SetExitKey(KeyboardKey.Null);
+        var svg = new SvgRasterizer(log);
+        WindowIcon.Set(shell.Engine.Services.Assets, svg, log);
 
         // GPU resources only now that the window (and its GL context) exists
         var device = new RaylibDevice();
         var capture = new FrameCapture(device);
         var painter = new Painter(capture) { Fonts = FontLoader.Upload(device, fonts.Result, log) ?? FontLoader.BuiltIn(device) };
         fonts = null; // the atlases' pixels live on in the textures only
-        var renderer = Drawers.CreateRenderer(painter, new SvgRasterizer(log));
+        var renderer = Drawers.CreateRenderer(painter, svg);
         renderer.Sprites.Background = true;
         var input = new RaylibInput();
         var engine = shell.Engine;

@@ -20,8 +20,20 @@ public sealed class FileAssetSource : IAssetSource
         this.log = log;
     }
 
-    /// <summary>The data folder beside the executable.</summary>
-    public static string DefaultDataDir => Path.Combine(AppContext.BaseDirectory, "data");
+    /// <summary>The data folder beside the executable, or in a macOS app's Resources.</summary>
+    public static string DefaultDataDir => DataDirOf(AppContext.BaseDirectory);
+
+    /// <summary>
+    /// <c>DIR/data</c> for an executable in <paramref name="exeDir"/>; in an app bundle, whose executable is in
+    /// <c>Contents/MacOS</c>, <c>Contents/Resources/data</c> when only that one exists.
+    /// </summary>
+    public static string DataDirOf(string exeDir)
+    {
+        var beside = Path.Combine(exeDir, "data");
+        if (Directory.Exists(beside)) return beside;
+        var bundled = Path.GetFullPath(Path.Combine(exeDir, "..", "Resources", "data"));
+        return Directory.Exists(bundled) ? bundled : beside;
+    }
 
     public string DataDir { get; }
 
