@@ -15,14 +15,10 @@ public class LivenessTests
     const int AnswerFrames = 36;
     const float Reach = 120f;
 
-    // Objects of a level still being reworked that do not answer yet: (level, node path). The list only shrinks.
-    static readonly HashSet<(int Level, string Node)> NotYetAnswering = [];
-
     [Theory]
     [MemberData(nameof(ContentTests.Levels), MemberType = typeof(ContentTests))]
     public void Every_touch_on_a_fresh_level_gets_a_visible_answer(int level)
     {
-        if (Environment.GetEnvironmentVariable("LIVE_LEVEL") is { } only && only != level.ToString(System.Globalization.CultureInfo.InvariantCulture)) return;
         var idle = new Run(level);
         var idleFrames = new List<Picture>();
         for (int i = 0; i < 200; i++) { idleFrames.Add(idle.Take(null)); idle.Host.Frames(1); }
@@ -36,32 +32,30 @@ public class LivenessTests
             {
                 foreach (var (name, dir) in new[] { ("up", Vector2.UnitY), ("down", -Vector2.UnitY), ("left", -Vector2.UnitX), ("right", Vector2.UnitX) })
                     moves.Add(($"drag {name}", (r, n) => { var at = r.Point(n); r.Host.Drag(at, at + dir * Reach * r.PixelScale, 16); }));
-                foreach (var (other, _, _) in nodes.Where(o => o.Path != path))
-                    moves.Add(($"drop on {other}", (r, n) => r.Host.Drag(r.Point(n), r.Host.ScreenOf(r.At(other)), 16)));
+                foreach (var (other, _, _) in nodes.Where(o => !(o.Path + "/").StartsWith(path + "/", StringComparison.Ordinal) && !(path + "/").StartsWith(o.Path + "/", StringComparison.Ordinal)))
+                    moves.Add(($"drop on {other}", (r, n) => r.Host.Drag(r.Point(n), r.Point(r.At(other)), 16)));
             }
             foreach (var (name, move) in moves)
             {
                 var run = new Run(level);
                 var node = run.At(path);
+                var start = node.LocalPosition;
                 move(run, node);
                 int released = run.Frame - 1;
                 bool answered = false;
                 for (int i = 0; i <= AnswerFrames && !answered; i++)
                 {
-                    var seen = run.Take(node);
-                    answered = run.Sounds > 0 || seen.DiffersFrom(idleFrames[Math.Min(released + i, idleFrames.Count - 1)], path);
+                    var seen = run.Take(name == "tap" ? null : node);
+                    answered = run.Sounds > 0 || seen.DiffersFrom(idleFrames[Math.Min(released + i, idleFrames.Count - 1)]);
                     run.Host.Frames(1);
                 }
-                if (Environment.GetEnvironmentVariable("LIVE_DEBUG") is not null) Console.Error.WriteLine($"{path}: {name} sounds {run.Sounds}");
+                // an item pushed aside that stays where it was put has moved: an answer, unless it was dropped on another object
+                answered |= name.StartsWith("drag", StringComparison.Ordinal) && Vector3.Distance(node.LocalPosition, start) >= 0.5f;
                 if (!answered) silent.Add($"{path}: {name}");
             }
         }
 
-        var allowed = NotYetAnswering.Where(e => e.Level == level).Select(e => e.Node).ToHashSet();
-        var unexpected = silent.Where(s => !allowed.Contains(s[..s.IndexOf(':')])).ToList();
-        Assert.True(unexpected.Count == 0, $"Level{level}: no visible answer within 0.6 s of the release to\n  {string.Join("\n  ", unexpected)}");
-        var answering = allowed.Where(a => !silent.Any(s => s.StartsWith(a + ":", StringComparison.Ordinal))).ToList();
-        Assert.True(answering.Count == 0, $"Level{level}: {string.Join(", ", answering)} answer now: take them off the list of objects that do not answer yet");
+        Assert.True(silent.Count == 0, $"Level{level}: no visible answer within 0.6 s of the release to\n  {string.Join("\n  ", silent)}");
     }
 
     /// <summary>The nodes of the level that a pointer reaches and that handle it, by path, with whether they can be dragged.</summary>
@@ -117,9 +111,10 @@ public class LivenessTests
         public Vector2? Reachable(Node n)
         {
             var r = n.LocalRect;
-            foreach (var (fx, fy) in new[] { (0.5f, 0.5f), (0.3f, 0.5f), (0.7f, 0.5f), (0.5f, 0.3f), (0.5f, 0.7f), (0.25f, 0.25f), (0.75f, 0.75f), (0.25f, 0.75f), (0.75f, 0.25f) })
+            foreach (var (fx, fy) in Grid)
             {
                 var at = f.Engine.Camera.WorldToScreen(n.TransformPoint(new Vector3(r.X + r.Width * fx, r.Y + r.Height * fy, 0)));
+                if (at.X < 1 || at.Y < 1 || at.X > f.Engine.Screen.Width - 1 || at.Y > f.Engine.Screen.Height - 1) continue;
                 var top = f.Engine.Events.RaycastAll(at).FirstOrDefault(h => h.Node!.GetComponent<IPointerRelay>() is null).Node;
                 for (var h = top; h is not null; h = h.Parent)
                 {
@@ -129,6 +124,10 @@ public class LivenessTests
             }
             return null;
         }
+
+        // the centre first, then outwards: a node partly covered or partly off the screen is touched where it shows
+        static readonly (float, float)[] Grid =
+            [.. new[] { 0.5f, 0.3f, 0.7f, 0.1f, 0.9f }.SelectMany(x => new[] { 0.5f, 0.3f, 0.7f, 0.1f, 0.9f }.Select(y => (x, y))).OrderBy(p => MathF.Abs(p.x - 0.5f) + MathF.Abs(p.y - 0.5f))];
 
         public Picture Take(Node? moved) => new(f.Engine.Scenes.ActiveScene.Roots.SelectMany(r => r.DescendantsAndSelf()).Select(n => State.Of(n, n == moved)).ToList());
     }
@@ -149,24 +148,20 @@ public class LivenessTests
 
         static string Name(Node n) => n.Parent is null ? n.Name : Name(n.Parent) + "/" + n.Name;
 
-        public bool Same(State o, out string what)
-        {
-            what = Active != o.Active ? "shown" : Look != o.Look ? "look"
-                : Vector3.Distance(Euler, o.Euler) > 0.5f ? "turn" : Vector3.Distance(Scale, o.Scale) > 0.01f ? "scale"
-                : Vector2.Distance(Size, o.Size) > 1f ? "size" : Position != default && Vector3.Distance(Position, o.Position) > 0.01f ? "moved" : "";
-            return what.Length == 0;
-        }
+        public bool Same(State o) =>
+            Active == o.Active && Look == o.Look && Vector3.Distance(Euler, o.Euler) <= 0.5f && Vector3.Distance(Scale, o.Scale) <= 0.01f
+            && Vector2.Distance(Size, o.Size) <= 1f && (Position == default || Vector3.Distance(Position, o.Position) <= 0.5f);
     }
 
     sealed record Picture(List<State> States)
     {
-        public bool DiffersFrom(Picture idle, string _)
+        public bool DiffersFrom(Picture idle)
         {
             if (States.Count != idle.States.Count) return true;
             for (int i = 0; i < States.Count; i++)
             {
                 if (!States[i].Active && !idle.States[i].Active) continue;
-                if (!States[i].Same(idle.States[i], out var what)) { if (Environment.GetEnvironmentVariable("LIVE_DEBUG") is not null) Console.Error.WriteLine($"  {States[i].Path}: {what} {States[i]} vs {idle.States[i]}"); return true; }
+                if (!States[i].Same(idle.States[i])) return true;
             }
             return false;
         }

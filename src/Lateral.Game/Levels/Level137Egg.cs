@@ -10,6 +10,7 @@ public sealed class Level137Egg : DragItem
     const float Lowest = -1f, Highest = 2.5f;
 
     public Body? body;
+    bool falling;
 
     public override void OnBeginDrag(PointerEventData e)
     {
@@ -29,5 +30,14 @@ public sealed class Level137Egg : DragItem
     {
         base.OnEndDrag(e);
         if (body is not null) body.IsKinematic = false;
+        falling = true;
+    }
+
+    // an egg that lands whole rocks on the table: it was let fall, and it did not break
+    protected override void OnCollisionEnter(BoxShape other)
+    {
+        if (!falling || !Node.ActiveInHierarchy) return;
+        falling = false;
+        StartRoutine(Mechanics.TouchAnswer.Wobble(Node, Time));
     }
 }

@@ -14,8 +14,14 @@ public sealed class TapReaction : Component, IPointerClickHandler
 
     public void OnPointerClick(PointerEventData e)
     {
+        if (!e.Dragging) Play();
+    }
+
+    /// <summary>Plays the moves, unless the previous playing has not ended (also the answer to a drop that nothing else answers).</summary>
+    public void Play()
+    {
         double now = Time.TimeSinceStart;
-        if (e.Dragging || now < busyUntil) return;
+        if (now < busyUntil) return;
         busyUntil = now + moves.Select(m => m.End).DefaultIfEmpty(0).Max();
         foreach (var move in moves) move.Play(this);
     }

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Lateral.Game.Analytics;
 using Lateral.Game.Core;
+using Lateral.Game.Mechanics;
 using Lateral.Platform;
 
 namespace Lateral.Game.Puzzle;
@@ -39,6 +40,8 @@ public sealed class ClickRecever : Component, IPointerRelay,
     readonly List<RaycastResult> hits = [];
     bool carrying;
     bool passing;
+    TouchAnswer? answer;
+    TouchAnswer Answer => answer ??= new TouchAnswer(this);
 
     static GameConfig Config => GameConfig.Instance;
 
@@ -115,6 +118,8 @@ public sealed class ClickRecever : Component, IPointerRelay,
 
     protected override void Update()
     {
+        Answer.Watch(GameController.Instance?.CurrentPanel);
+        Answer.Update();
         if (isStartTimer && !isShowed)
         {
             timer -= Time.DeltaTime;
@@ -180,7 +185,12 @@ public sealed class ClickRecever : Component, IPointerRelay,
     public void OnPointerDown(PointerEventData e)
     {
         // A gesture released off the catcher sends it no click; a press with no finger held before starts afresh.
-        if (NoFingerHeld(TouchPhase.Began)) gestureTarget = null;
+        if (NoFingerHeld(TouchPhase.Began))
+        {
+            gestureTarget = null;
+            Answer.Pressed(GameController.Instance?.CurrentPanel);
+        }
+        else Answer.Cancel();
         PassEvent(e, ExecuteEvents.PointerDown);
         if (isFresherGuide) GuiderTimer = Config.GuideNoActionTime;
     }
@@ -190,6 +200,7 @@ public sealed class ClickRecever : Component, IPointerRelay,
     public void OnPointerClick(PointerEventData e)
     {
         if (PassEvent(e, ExecuteEvents.PointerClick) && !e.Dragging) Sound(Sfx.Tap);
+        if (!e.Dragging) Answer.Released(gestureTarget, drop: false, e.Position);
         if (!e.Dragging && NoFingerHeld(TouchPhase.Ended)) gestureTarget = null;
     }
 
@@ -213,6 +224,7 @@ public sealed class ClickRecever : Component, IPointerRelay,
     {
         // a drop is heard only after a pick-up: some objects take the end of a drag without its start
         if (PassEvent(e, ExecuteEvents.EndDrag) && carrying) Sound(Sfx.Drop);
+        Answer.Released(gestureTarget, drop: true, e.Position);
         carrying = false;
         if (NoFingerHeld(TouchPhase.Ended)) gestureTarget = null;
     }
