@@ -125,7 +125,8 @@ public static class CommandLine
         {
             if (Token(r) is { } t && ParseRange(t) is null) r.AddError($"--levels takes N, A-B or A- with level numbers from 1, got '{t}'");
         });
-        var root = new RootCommand("Lateral: a trick-puzzle game") { dataDir, dev, ads, headless, runFor, screenshot, level, review, levels };
+        var showMe = new Option<bool>("--show-me") { Description = "With --review-sheet: draw each level's Show me demonstration as a strip of frames" };
+        var root = new RootCommand("Lateral: a trick-puzzle game") { dataDir, dev, ads, headless, runFor, screenshot, level, review, levels, showMe };
 
         // "--data-dir=" with nothing after it would otherwise take the next argument as its value
         if (args.FirstOrDefault(a => a.StartsWith("--", StringComparison.Ordinal) && a.EndsWith('=') && a.IndexOf('=') == a.Length - 1) is { } empty)
@@ -149,11 +150,12 @@ public static class CommandLine
             error.WriteLine("lateral: --screenshot needs --run-for (the screenshot is of the last frame)");
             return (null, BadUsage);
         }
-        if (result.GetValue(levels) is not null && result.GetValue(review) is null)
-        {
-            error.WriteLine("lateral: --levels goes with --review-sheet");
-            return (null, BadUsage);
-        }
+        foreach (var (given, name) in new[] { (result.GetValue(levels) is not null, "--levels"), (result.GetValue(showMe), "--show-me") })
+            if (given && result.GetValue(review) is null)
+            {
+                error.WriteLine($"lateral: {name} goes with --review-sheet");
+                return (null, BadUsage);
+            }
         var settings = new LaunchSettings
         {
             DataDir = result.GetValue(dataDir) ?? DefaultDataDir(),
@@ -165,6 +167,7 @@ public static class CommandLine
             Level = result.GetValue(level),
             ReviewSheet = result.GetValue(review),
             ReviewLevels = result.GetValue(levels) is { } range ? ParseRange(range)!.Value : (1, int.MaxValue),
+            ReviewShowMe = result.GetValue(showMe),
         };
         return (settings, 0);
     }

@@ -15,4 +15,6 @@ public sealed record LaunchSettings
     /// <summary>Draw the review sheet to this file instead of playing.</summary>
     public string? ReviewSheet { get; init; }
     public (int First, int Last) ReviewLevels { get; init; } = (1, int.MaxValue);
+    /// <summary>The review sheet draws each level's demonstration of its answer as a strip instead.</summary>
+    public bool ReviewShowMe { get; init; }
 }

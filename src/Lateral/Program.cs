@@ -14,5 +14,5 @@ if (settings.Level is { } level && GameScenes.CheckLevel(level) is { } noLevel)
     Console.Error.WriteLine($"lateral: {noLevel}");
     return CommandLine.BadUsage;
 }
-if (settings.ReviewSheet is { } sheet) return Lateral.Review.ReviewSheet.Run(sheet, settings.ReviewLevels, Console.Out, Console.Error);
+if (settings.ReviewSheet is { } sheet) return Lateral.Review.ReviewSheet.Run(sheet, settings.ReviewLevels, Console.Out, Console.Error, settings.ReviewShowMe);
 return GameLauncher.Run(settings);

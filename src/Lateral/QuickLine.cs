@@ -10,7 +10,7 @@ namespace Lateral;
 /// </summary>
 static class QuickLine
 {
-    static readonly string[] Flags = ["--dev", "--headless"];
+    static readonly string[] Flags = ["--dev", "--headless", "--show-me"];
     static readonly string[] Valued = ["--data-dir", "--ads", "--run-for", "--screenshot", "--level", "--review-sheet", "--levels"];
     static readonly string[] AdsModes = ["ready", "never", "flaky"];
 
@@ -48,6 +48,7 @@ static class QuickLine
             if (CommandLine.ParseRange(range) is not { } r || Value("--review-sheet") is null) return null;
             reviewLevels = r;
         }
+        if (values.ContainsKey("--show-me") && Value("--review-sheet") is null) return null;
         if (Value("--ads") is { } ads && !AdsModes.Contains(ads)) return null;
         if (Value("--data-dir") is { } dir && CommandLine.DataDirProblem(dir) is not null) return null;
         foreach (var file in (string[])["--screenshot", "--review-sheet"])
@@ -65,6 +66,7 @@ static class QuickLine
             Level = level,
             ReviewSheet = Value("--review-sheet"),
             ReviewLevels = reviewLevels,
+            ReviewShowMe = values.ContainsKey("--show-me"),
         };
     }
 

@@ -19,6 +19,7 @@ public sealed class CommandLineTests
     [InlineData("--screenshot", "a.png", "--screenshot")]
     [InlineData("--bogus", "1", "--bogus")]
     [InlineData("--levels", "1-7", "--review-sheet")]
+    [InlineData("--show-me", "--dev", "--review-sheet")]
     [InlineData("--run-for", "1,5", "--run-for")]        // not 15: numbers are read in the invariant culture
     [InlineData("--run-for", "1e30", "--run-for")]       // a run that would never end
     [InlineData("--run-for", "86401", "--run-for")]
@@ -140,6 +141,8 @@ public sealed class CommandLineTests
     [InlineData(true, "--dev", "--run-for", "0.01", "--data-dir", "some/dir")]
     [InlineData(true, "--headless", "--run-for", "2.5", "--screenshot", "shot.png", "--ads", "flaky", "--level", "12")]
     [InlineData(true, "--review-sheet", "sheet.png", "--levels", "3-", "--dev")]
+    [InlineData(true, "--review-sheet", "sheet.png", "--show-me")]
+    [InlineData(false, "--show-me", "--dev")]
     [InlineData(false, "--dev", "true")]
     [InlineData(false, "--dev", "--dev")]
     [InlineData(false, "--data-dir=x")]

@@ -30,6 +30,28 @@ public sealed class ReviewSheetTests
     }
 
     [Fact]
+    public void The_show_me_sheet_draws_a_moment_of_each_step_of_a_level_in_one_strip()
+    {
+        var file = Path.Combine(Path.GetTempPath(), $"lateral-strip-{Guid.NewGuid():N}.png");
+        try
+        {
+            var output = new StringWriter();
+            Assert.Equal(0, ReviewSheet.Run(file, (40, 40), output, new StringWriter(), showMe: true));   // a pinch, then a click
+            using var sheet = SKBitmap.Decode(file);
+            int Frame(int i) => ContactSheet.Gap + i * (ReviewSheet.StripWidth + ContactSheet.Gap);
+            int y = ContactSheet.Gap + ReviewSheet.StripHeight / 2;
+            bool Drawn(int i) => Enumerable.Range(0, ReviewSheet.StripWidth).Any(x => sheet.GetPixel(Frame(i) + x, y) != sheet.GetPixel(1, 1));
+            Assert.Equal([true, true, false], [Drawn(0), Drawn(1), Drawn(2)]);
+            int differing = Enumerable.Range(0, ReviewSheet.StripWidth).Count(x => sheet.GetPixel(Frame(0) + x, y) != sheet.GetPixel(Frame(1) + x, y));
+            Assert.True(differing > 5, "the two steps' moments look the same");
+        }
+        finally
+        {
+            File.Delete(file);
+        }
+    }
+
+    [Fact]
     public void A_range_without_levels_is_refused()
     {
         var error = new StringWriter();

@@ -34,6 +34,20 @@ public sealed class Demonstration
     /// <summary>How many solution steps it shows.</summary>
     public int Steps { get; private set; }
 
+    /// <summary>
+    /// A moment of each step that shows it best (the middle of its longest part: the drag under way, the ring
+    /// half full), at most <paramref name="count"/> of them spread over the steps, in order.
+    /// </summary>
+    public List<(int Step, float Time)> Moments(int count)
+    {
+        var best = new Dictionary<int, Beat>();
+        foreach (var b in beats)
+            if (!best.TryGetValue(b.Step, out var kept) || b.Length > kept.Length) best[b.Step] = b;
+        var all = best.OrderBy(p => p.Key).Select(p => (p.Key, p.Value.Start + p.Value.Length / 2)).ToList();
+        if (all.Count <= count) return all;
+        return [.. Enumerable.Range(0, count).Select(i => all[(int)Math.Round(i * (all.Count - 1) / (double)(count - 1))])];
+    }
+
     /// <summary>A swipe is a drag made in a few frames: shown quick.</summary>
     public static bool IsSwipe(SolutionStep step) => step.action == "drag" && step.frames is > 0 and <= 6;
 

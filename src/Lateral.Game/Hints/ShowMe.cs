@@ -46,7 +46,10 @@ public sealed class ShowMe : Component
     public Demonstration? Current => demo;
     /// <summary>Seconds the current demonstration has played.</summary>
     public float Elapsed => elapsed;
-    internal DemoPose Pose => pose;
+    /// <summary>What shows now.</summary>
+    public DemoPose Pose => pose;
+    /// <summary>Whether the last demonstration played to its end.</summary>
+    public bool Watched { get; private set; }
 
     protected override void Awake() => btnStop?.OnClick.AddListener(Stop);
 
@@ -59,6 +62,7 @@ public sealed class ShowMe : Component
         if (Playing || Demonstration.Of(panel) is not { } d) return false;
         demo = d;
         level = panel;
+        Watched = false;
         elapsed = 0;
         timeScale = Engine.Time.TimeScale;
         Engine.Time.TimeScale = 0;
@@ -97,6 +101,7 @@ public sealed class ShowMe : Component
         GameUI.Instance?.RemovePanelObj(Node);
         Engine.Time.TimeScale = timeScale;
         Release();
+        Watched = watched;
         if (watched) Engine.Services.Analytics.LogEvent(AnalyticsEventNames.complete_ShowMe, level?.GetComponent<Level>()?.level ?? 0);
         level = null;
     }

@@ -4,14 +4,14 @@ using SkiaSharp;
 namespace Lateral.Review;
 
 /// <summary>
-/// One PNG of many levels: per level its opening and solved frames side by side, under them the level number
-/// and its hint (in red when the recorded solution did not pass), several levels to a row.
+/// One PNG of many levels: per level a few frames side by side (its opening and solved frames, or the moments of
+/// its demonstration), under them the level number, what went wrong in red, and a line of text, several levels to a row.
 /// </summary>
 public sealed class ContactSheet : IDisposable
 {
     public const int Columns = 5, Gap = 10, Caption = 58;
 
-    readonly int frameWidth, frameHeight, rows;
+    readonly int frameWidth, frameHeight, frames, columns, rows;
     readonly SKBitmap bitmap;
     readonly SKCanvas canvas;
     readonly SKFont font, bold;
@@ -21,12 +21,14 @@ public sealed class ContactSheet : IDisposable
 
     static readonly SKSamplingOptions Sampling = new(SKCubicResampler.Mitchell);
 
-    public ContactSheet(int count, int frameWidth, int frameHeight)
+    public ContactSheet(int count, int frameWidth, int frameHeight, int frames = 2, int columns = Columns)
     {
         this.frameWidth = frameWidth;
         this.frameHeight = frameHeight;
-        rows = Math.Max(1, (count + Columns - 1) / Columns);
-        int columns = Math.Clamp(count, 1, Columns);
+        this.frames = frames;
+        this.columns = columns;
+        rows = Math.Max(1, (count + columns - 1) / columns);
+        columns = Math.Clamp(count, 1, columns);
         bitmap = new SKBitmap(columns * CellWidth + Gap, rows * CellHeight + Gap, SKColorType.Rgba8888, SKAlphaType.Premul);
         canvas = new SKCanvas(bitmap);
         canvas.Clear(new SKColor(0x16, 0x18, 0x20));
@@ -34,23 +36,22 @@ public sealed class ContactSheet : IDisposable
         bold = new SKFont(Typeface(true), 17);
     }
 
-    int CellWidth => 2 * frameWidth + 3 * Gap;
+    int CellWidth => frames * frameWidth + (frames + 1) * Gap;
     int CellHeight => frameHeight + Caption + Gap;
 
     static SKTypeface Typeface(bool bold) =>
         FontLoader.SystemFontBytes(bold) is { } bytes ? SKTypeface.FromData(SKData.CreateCopy(bytes)) : SKTypeface.Default;
 
-    /// <summary>Adds the next level's cell; a missing frame is left dark.</summary>
-    public void Add(int level, string hint, SKImage? opening, SKImage? solved, bool passed)
+    /// <summary>Adds the next level's cell, its frames from the left; a missing frame is left dark. A <paramref name="problem"/> shows in red.</summary>
+    public void Add(int level, string hint, IReadOnlyList<SKImage?> images, string? problem = null)
     {
-        int x = Gap + placed % Columns * CellWidth, y = Gap + placed / Columns * CellHeight;
+        int x = Gap + placed % columns * CellWidth, y = Gap + placed / columns * CellHeight;
         placed++;
-        if (opening is not null) canvas.DrawImage(opening, SKRect.Create(x, y, frameWidth, frameHeight), Sampling);
-        if (solved is not null) canvas.DrawImage(solved, SKRect.Create(x + frameWidth + Gap, y, frameWidth, frameHeight), Sampling);
+        for (int i = 0; i < Math.Min(frames, images.Count); i++)
+            if (images[i] is { } image) canvas.DrawImage(image, SKRect.Create(x + i * (frameWidth + Gap), y, frameWidth, frameHeight), Sampling);
         float line = y + frameHeight + 20;
-        string title = passed ? $"{level}" : $"{level}   the solution did not pass";
-        canvas.DrawText(title, x, line, SKTextAlign.Left, bold, passed ? ink : alarm);
-        foreach (var text in Wrap(hint, 2 * frameWidth + Gap))
+        canvas.DrawText(problem is null ? $"{level}" : $"{level}   {problem}", x, line, SKTextAlign.Left, bold, problem is null ? ink : alarm);
+        foreach (var text in Wrap(hint, CellWidth - 2 * Gap))
         {
             line += 18;
             canvas.DrawText(text, x, line, SKTextAlign.Left, font, ink);

@@ -78,6 +78,28 @@ public sealed class ReviewSession
     }
 
     /// <summary>
+    /// Plays the open level's demonstration of its answer and captures up to <paramref name="count"/> moments
+    /// of it, one per step shown; the numbered desktop control of each of them; whether it played to its end.
+    /// </summary>
+    public (List<T> Frames, List<string> Captions, bool Watched) Demonstrate<T>(Func<T> capture, int count)
+    {
+        var frames = new List<T>();
+        var captions = new List<string>();
+        var panel = GameController.Instance?.CurrentPanel;
+        if (GameUI.Instance?.showMe is not { } showMe || panel is null || !showMe.Play(panel)) return (frames, captions, false);
+        var demo = showMe.Current!;
+        foreach (var (step, time) in demo.Moments(count))
+        {
+            while (showMe.Playing && showMe.Elapsed + host.Step / 2 < time) host.Frames(1);
+            frames.Add(capture());
+            captions.Add($"{step + 1} {showMe.Pose.Caption}");
+        }
+        int limit = (int)MathF.Ceiling(demo.Duration / host.Step) + 2;
+        for (int i = 0; i < limit && showMe.Playing; i++) host.Frames(1);
+        return (frames, captions, showMe.Watched);
+    }
+
+    /// <summary>
     /// Plays the level's recorded solution and lets it settle until just before the level-complete screen:
     /// the pass delay after the pass, or, for a level that ends itself sooner, the frame before it does (found
     /// by playing it once more). True when it passed.

@@ -4,15 +4,20 @@ using Lateral.Platform;
 
 namespace Lateral.Review;
 
-/// <summary>The review sheet command: every level of a range, opened and solved headlessly, drawn in software into one PNG.</summary>
+/// <summary>
+/// The review sheet command: every level of a range, opened and solved headlessly, drawn in software into one
+/// PNG; or, with the show-me switch, each level's demonstration of its answer as a strip of moments.
+/// </summary>
 public static class ReviewSheet
 {
     // Drawn at the reference size and shown at half the default window: large enough to read the question
     // line, small enough for 150 levels in one picture.
     public const int FrameWidth = 225, FrameHeight = 400;
+    // A strip: up to six moments of a demonstration, two levels to a row.
+    public const int StripFrames = 6, StripColumns = 2, StripWidth = 144, StripHeight = 256;
     const int DrawWidth = (int)ScreenInfo.ReferenceWidth, DrawHeight = (int)ScreenInfo.ReferenceHeight;
 
-    public static int Run(string file, (int First, int Last) range, TextWriter output, TextWriter error)
+    public static int Run(string file, (int First, int Last) range, TextWriter output, TextWriter error, bool showMe = false)
     {
         var session = new ReviewSession(DrawWidth, DrawHeight, range.First);
         var levels = session.Levels().Where(n => n >= range.First && n <= range.Last).ToList();
@@ -39,20 +44,28 @@ public static class ReviewSheet
         }
 
         int failed = 0;
-        using var sheet = new ContactSheet(levels.Count, FrameWidth, FrameHeight);
+        using var sheet = showMe ? new ContactSheet(levels.Count, StripWidth, StripHeight, StripFrames, StripColumns) : new ContactSheet(levels.Count, FrameWidth, FrameHeight);
         foreach (var level in levels)
         {
             if (!session.Open(level))
             {
-                sheet.Add(level, "the level did not open: " + session.Log.Recent.LastOrDefault(), null, null, false);
+                sheet.Add(level, session.Log.Recent.LastOrDefault() ?? "", [], "the level did not open");
                 failed++;
+                continue;
+            }
+            if (showMe)
+            {
+                var (moments, captions, watched) = session.Demonstrate(Frame, StripFrames);
+                if (!watched) failed++;
+                sheet.Add(level, string.Join("   ", captions), moments, watched ? null : "the demonstration did not play to its end");
+                foreach (var m in moments) m.Dispose();
                 continue;
             }
             using var opening = Frame();
             bool passed = session.Solve(level);
             using var solved = Frame();
             if (!passed) failed++;
-            sheet.Add(level, Tips.GetTips(level), opening, solved, passed);
+            sheet.Add(level, Tips.GetTips(level), [opening, solved], passed ? null : "the solution did not pass");
         }
         try
         {
@@ -64,7 +77,7 @@ public static class ReviewSheet
             error.WriteLine($"lateral: --review-sheet {file} could not be written: {ex.Message}");
             return 1;
         }
-        output.WriteLine($"{file}: {levels.Count} levels ({levels[0]}-{levels[^1]})" + (failed > 0 ? $"; {failed} did not pass" : ""));
+        output.WriteLine($"{file}: {levels.Count} levels ({levels[0]}-{levels[^1]})" + (failed > 0 ? $"; {failed} did not {(showMe ? "play to the end" : "pass")}" : ""));
         return failed > 0 ? 1 : 0;
     }
 }
