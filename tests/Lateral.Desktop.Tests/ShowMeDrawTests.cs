@@ -1,12 +1,11 @@
 using System.Numerics;
+using Lateral.Game.Core;
 using Lateral.Game.UI;
 using Lateral.Review;
 using SkiaSharp;
 
 namespace Lateral.Desktop.Tests;
 
-// the game's managers are process-wide singletons: tests that boot the game take turns
-[Collection("game singletons")]
 public sealed class ShowMeDrawTests
 {
     [Fact]
@@ -29,8 +28,9 @@ public sealed class ShowMeDrawTests
             return bitmap.GetPixel((int)screen.X, engine.Screen.Height - 1 - (int)screen.Y);
         }
 
-        var showMe = GameUI.Instance.showMe!;
-        Assert.True(showMe.Play(Lateral.Game.Core.GameController.Instance.CurrentPanel!));
+        var game = GameContext.Of(engine);
+        var showMe = game.Find<GameUI>()!.showMe!;
+        Assert.True(showMe.Play(game.Find<GameController>()!.CurrentPanel!));
         var hand = showMe.hand!;
         for (int i = 0; i < 120 && !showMe.Pose.First.Down; i++) engine.Frame(1 / 60f);
         Assert.True(hand.ActiveInHierarchy);
@@ -43,7 +43,7 @@ public sealed class ShowMeDrawTests
         var (over, level) = (With(), Without());
         Assert.True(Light(over) > Light(level) + 100, $"the hand does not show over the level: {over} against {level}");
 
-        GameUI.Instance.Levellist!.SetActive(true);        // a panel that covers the screen
+        game.Find<GameUI>()!.Levellist!.SetActive(true);        // a panel that covers the screen
         Assert.Equal(Without(), With());
     }
 }

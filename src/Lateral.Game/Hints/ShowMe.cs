@@ -53,6 +53,8 @@ public sealed class ShowMe : Component
 
     protected override void Awake() => btnStop?.OnClick.AddListener(Stop);
 
+    GameUI? Hud => Core.GameContext.Of(Engine).Find<GameUI>();
+
     /// <summary>Whether the level records an answer to show.</summary>
     public static bool CanShow(Node? level) => Node.Alive(level) && level.GetComponent<Mechanics.Solution>() is { steps.Count: > 0 };
 
@@ -68,7 +70,7 @@ public sealed class ShowMe : Component
         Engine.Time.TimeScale = 0;
         Input.Withheld = withholding = true;
         Panel?.SetActive(true);
-        GameUI.Instance?.AddPanelObj(Node);
+        Hud?.AddPanelObj(Node);
         Show();
         return true;
     }
@@ -98,7 +100,7 @@ public sealed class ShowMe : Component
         if (demo is null) return;
         demo = null;
         Panel?.SetActive(false);
-        GameUI.Instance?.RemovePanelObj(Node);
+        Hud?.RemovePanelObj(Node);
         Engine.Time.TimeScale = timeScale;
         Release();
         Watched = watched;

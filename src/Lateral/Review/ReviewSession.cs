@@ -85,8 +85,8 @@ public sealed class ReviewSession
     {
         var frames = new List<T>();
         var captions = new List<string>();
-        var panel = GameController.Instance?.CurrentPanel;
-        if (GameUI.Instance?.showMe is not { } showMe || panel is null || !showMe.Play(panel)) return (frames, captions, false);
+        var panel = Find<GameController>()?.CurrentPanel;
+        if (Find<GameUI>()?.showMe is not { } showMe || panel is null || !showMe.Play(panel)) return (frames, captions, false);
         var demo = showMe.Current!;
         foreach (var (step, time) in demo.Moments(count))
         {
