@@ -188,6 +188,7 @@ public class RevealAndPhysicsLevelTests
         var ball = big.GetComponent<Leve144Snowman>()!;
         Assert.Equal(merges + 1, ball.Count);
         Assert.Equal(1 + 0.2f * merges, big.LocalScale.X, 1e-3f);
+        Assert.Equal(passes, big.GetComponent<Image>()!.Color != Color.White);   // only the whole storm cloud turns dark
         f.Host.Tap(big);
         f.Host.Seconds(2f);
         Assert.Equal(passes, Passed(f, 80));

@@ -11,6 +11,8 @@ public sealed class Leve144Snowman : Judge, IPointerClickHandler
 {
     public float Size;
     public int Count = 1;
+    /// <summary>The tint of the one ball all four have become, so it shows it is whole (a storm cloud turns dark).</summary>
+    public Color WholeColor = Color.White;
 
     protected override void OnTriggerEnter(BoxShape other)
     {
@@ -23,6 +25,7 @@ public sealed class Leve144Snowman : Judge, IPointerClickHandler
         Count += ball.Count;
         Size += 0.2f;
         Node.LocalScale += new System.Numerics.Vector3(0.2f, 0.2f, 0.2f);
+        if (Count > 3 && GetComponent<Image>() is { } image) image.Color = WholeColor;
     }
 
     public void OnPointerClick(PointerEventData e)
