@@ -158,7 +158,7 @@ public static class Tips
             [125] = "The missing piece did not go far. Look all the way to the edges.",
             [126] = "There is an old saying about what to do with a frown.",
             [127] = "Everyone should still be asleep afterwards. Where does a snore come from?",
-            [128] = "Read the question to its very last words. What would the other birds do?",
+            [128] = "Not everything white and fluffy up there is floating.",
             [129] = "A phone knows its owner by more than a code.",
             [130] = "mistake",
             [131] = "Ten seconds is not long. The elephant cannot change, but his hiding place can.",
