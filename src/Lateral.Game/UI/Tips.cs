@@ -154,7 +154,7 @@ public static class Tips
             [121] = "The tap has nothing more to give. What happens to the water when you get into a bath?",
             [122] = "T E N",
             [123] = "A balloon only comes down once it stops being a balloon.",
-            [124] = "Calling it now is only a guess. It is up to you when it lands.",
+            [124] = "The matchbox is empty. The sun is not.",
             [125] = "The missing piece did not go far. Look all the way to the edges.",
             [126] = "There is an old saying about what to do with a frown.",
             [127] = "Everyone should still be asleep afterwards. Where does a snore come from?",
