@@ -153,7 +153,7 @@ public static class Tips
             [120] = "Nobody eats with a fox watching.",
             [121] = "The tap has nothing more to give. What happens to the water when you get into a bath?",
             [122] = "T E N",
-            [123] = "A balloon only comes down once it stops being a balloon.",
+            [123] = "Nobody can carry a cat that does not want to be carried. What would make it want to come?",
             [124] = "The matchbox is empty. The sun is not.",
             [125] = "The missing piece did not go far. Look all the way to the edges.",
             [126] = "There is an old saying about what to do with a frown.",
