@@ -93,9 +93,17 @@ public sealed class GameController : Component
         openedPanel.Clear();
     }
 
-    // An empty game area would leave the player nowhere: the home screen, where another level can be chosen.
+    // An empty game area would leave the player nowhere. A level of the run that cannot be read is skipped for
+    // free, so the player is never stuck on it; beyond the run there is only the home screen.
     void LevelMissing()
     {
+        if (CurLevel <= DataController.Instance.MaxLevels && pass is not null)
+        {
+            Engine.Log.Error($"level {CurLevel} cannot be shown: the asset pack has no readable template \"Level{CurLevel}\"; skipped for free");
+            pass.MarkUnopened(CurLevel);
+            PassEvent();
+            return;
+        }
         Engine.Log.Error($"level {CurLevel} cannot be shown: the asset pack has no readable template \"Level{CurLevel}\"; back to the home screen");
         UI.StartUI.Instance?.ShowHome();
     }

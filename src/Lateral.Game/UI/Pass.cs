@@ -36,7 +36,7 @@ public sealed class Pass : Component
 
     int NextLevel;
     bool NextIsLuckyLevel;
-    bool skipped;
+    (string Title, string Subtitle)? note; // the next opening follows a skip, not a solve
 
     internal int Next => NextLevel;
     internal bool LuckyArmed => NextIsLuckyLevel;
@@ -48,13 +48,17 @@ public sealed class Pass : Component
     }
 
     /// <summary>The next opening follows a skip: the screen does not say the level was solved.</summary>
-    public void MarkSkipped() => skipped = true;
+    public void MarkSkipped() => note = (SkippedTitle, SkippedSubtitle);
+
+    /// <summary>The next opening follows a level that could not be opened and is skipped without charge.</summary>
+    public void MarkUnopened(int level) => note = (SkippedTitle, $"Level {level} could not open. No charge.");
 
     public void Open()
     {
-        if (txtTitle is not null) txtTitle.Content = skipped ? SkippedTitle : SolvedTitle;
-        if (txtSubtitle is not null) txtSubtitle.Content = skipped ? SkippedSubtitle : SolvedSubtitle;
-        skipped = false;
+        var (title, subtitle) = note ?? (SolvedTitle, SolvedSubtitle);
+        if (txtTitle is not null) txtTitle.Content = title;
+        if (txtSubtitle is not null) txtSubtitle.Content = subtitle;
+        note = null;
         Node.SetActive(true);
         StartRoutine(Celebrate());
     }
