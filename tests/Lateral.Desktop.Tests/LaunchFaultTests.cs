@@ -5,8 +5,7 @@ namespace Lateral.Desktop.Tests;
 
 /// <summary>
 /// The game data as the launch finds it: anything the run needs that is missing or damaged is one line and no
-/// start. (The data as built starts in the window and review-sheet tests; starting it here too would put a
-/// second game's managers in the singletons that parallel tests read.)
+/// start. (The data as built starts in the window and review-sheet tests.)
 /// </summary>
 public sealed class LaunchFaultTests
 {

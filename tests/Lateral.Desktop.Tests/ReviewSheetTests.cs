@@ -3,7 +3,6 @@ using SkiaSharp;
 
 namespace Lateral.Desktop.Tests;
 
-// the game's managers are process-wide singletons: tests that boot the game take turns
 public sealed class ReviewSheetTests
 {
     [Fact]
@@ -48,6 +47,40 @@ public sealed class ReviewSheetTests
         finally
         {
             File.Delete(file);
+        }
+    }
+
+    [Fact]
+    public void A_level_that_does_not_load_is_named_in_full_on_stderr_and_fails_the_sheet()
+    {
+        var data = Path.Combine(Path.GetTempPath(), $"lateral-sheet-data-{Guid.NewGuid():N}");
+        var file = Path.Combine(data, "sheet.png");
+        try
+        {
+            foreach (var from in Directory.EnumerateFiles(Path.Combine(AppContext.BaseDirectory, "data"), "*", SearchOption.AllDirectories))
+            {
+                var to = Path.Combine(data, Path.GetRelativePath(Path.Combine(AppContext.BaseDirectory, "data"), from));
+                Directory.CreateDirectory(Path.GetDirectoryName(to)!);
+                File.Copy(from, to);
+            }
+            using (var zip = System.IO.Compression.ZipFile.Open(Path.Combine(data, "level"), System.IO.Compression.ZipArchiveMode.Update))
+            {
+                var entry = zip.Entries.Single(e => Path.GetFileName(e.FullName) == "Level3.json");
+                string name = entry.FullName, json;
+                using (var reader = new StreamReader(entry.Open())) json = reader.ReadToEnd();
+                entry.Delete();
+                using var writer = new StreamWriter(zip.CreateEntry(name).Open());
+                writer.Write(json.Replace("{ \"type\": \"Level\" }", "{ \"type\": \"Levle\" }", StringComparison.Ordinal));
+            }
+            var error = new StringWriter();
+            Assert.Equal(1, ReviewSheet.Run(file, (2, 3), new StringWriter(), error, dataFolder: data));
+            Assert.Contains("""unknown component type "Levle" (did you mean "Level"?)""", error.ToString());
+            Assert.Contains(error.ToString().Split('\n'), l => l.StartsWith("ERROR level: templates/Level3.json: /components[", StringComparison.Ordinal));
+            Assert.True(File.Exists(file)); // the other levels are still drawn
+        }
+        finally
+        {
+            Directory.Delete(data, true);
         }
     }
 

@@ -14,9 +14,12 @@ public class ContentFaultTests
         Assert.True(f.Start.Node.ActiveSelf);
         Assert.False(f.GamePanel.ActiveSelf || f.GamingUI.ActiveSelf);
         Assert.Single(f.Engine.Log.Recent, l => l.StartsWith("ERROR level 3 cannot be shown", StringComparison.Ordinal));
+        Assert.True(f.Start.txtNotice!.Node.ActiveInHierarchy);
+        Assert.Equal("Level 3 could not be opened; see game.log", f.Start.txtNotice.Content);
 
         f.Play(2);
         Assert.NotNull(f.CurrentLevel);
+        Assert.False(f.Start.txtNotice.Node.ActiveSelf);
     }
 
     // the pack named it at launch, but it does not read now: the player must not be stuck on it

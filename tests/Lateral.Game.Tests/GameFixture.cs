@@ -116,6 +116,8 @@ internal sealed class GameFixture
         Start.Finger = Child(startNode, "Finger");
         Start.Finger.SetActive(false);
         Start.btnLevelList = Button(startNode, "ListButton", new Vector2(0, -300));
+        Start.txtNotice = Child(startNode, "Notice", new Vector2(0, -500)).AddComponent<Text>();
+        Start.txtNotice.Node.SetActive(false);
         Pass.UIStart = startNode;
         Hud.UIStart = startNode;
         Hud.GamingUI = GamingUI;

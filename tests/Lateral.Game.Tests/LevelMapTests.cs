@@ -99,9 +99,9 @@ public class LevelMapTests
     [Fact]
     public void Every_level_declares_its_kind_of_move_and_neighbours_ask_for_different_ones()
     {
-        var (assets, _) = ContentTests.Open();
-        using var pack = assets.OpenPack("level")!;
-        var kinds = ContentTests.LevelNames().ToDictionary(n => int.Parse(n[5..]), n => pack.LoadTemplate(n)!.GetComponent<Solution>()!.kind);
+        var content = ContentTests.Open();
+        using var pack = content.Loaded("the pack \"level\"", () => content.Assets.OpenPack("level"));
+        var kinds = ContentTests.LevelNames().ToDictionary(n => int.Parse(n[5..]), n => content.Loaded(n, () => pack.LoadTemplate(n)).GetComponent<Solution>()!.kind);
         Assert.All(kinds, k => Assert.True(Solution.Kinds.Contains(k.Value), $"level {k.Key}: kind \"{k.Value}\" is not one of {string.Join(", ", Solution.Kinds)}"));
         Assert.All(kinds.Where(k => kinds.ContainsKey(k.Key + 1) && !SameKindAllowed.Contains((k.Key, k.Key + 1))), k =>
             Assert.True(k.Value != kinds[k.Key + 1], $"levels {k.Key} and {k.Key + 1} both ask for \"{k.Value}\""));

@@ -221,12 +221,15 @@ public class ShowMeTests
     [MemberData(nameof(ContentTests.Levels), MemberType = typeof(ContentTests))]
     public void Every_level_is_shown_to_the_end_in_time_left_exactly_as_it_was_and_then_still_solved_by_its_answer(int level)
     {
-        var (assets, _) = ContentTests.Open();
-        var f = new GameFixture(assets: assets);
+        var content = ContentTests.Open();
+        var f = new GameFixture(assets: content.Assets);
         f.Data.MaxLevels = Math.Max(f.Data.MaxLevels, level);
-        f.Play(level);
+        var panel = content.Loaded($"Level{level}", () =>
+        {
+            f.Play(level);
+            return f.CurrentLevel;
+        });
         f.Host.Frames(2);
-        var panel = f.CurrentLevel!;
         var solution = panel.GetComponent<Solution>()!;
         var before = State(f, panel);
 

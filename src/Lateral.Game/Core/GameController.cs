@@ -105,7 +105,7 @@ public sealed class GameController : Component
             return;
         }
         Engine.Log.Error($"level {CurLevel} cannot be shown: the asset pack has no readable template \"Level{CurLevel}\"; back to the home screen");
-        UI.StartUI.Instance?.ShowHome();
+        UI.StartUI.Instance?.ShowHome($"Level {CurLevel} could not be opened; see game.log");
     }
 
     public void SetLuckyPanel(Node? go) => UILuckyLevel = go;

@@ -25,6 +25,8 @@ public sealed class StartUI : Component
     public Node? Finger;
     public AnimatorPlayer? FingerAnimator;
     public Node? eyeOn;
+    /// <summary>One line under the buttons saying why the player is back home (a level that could not be opened).</summary>
+    public Text? txtNotice;
 
     bool startTimer;
     float timer;
@@ -56,6 +58,7 @@ public sealed class StartUI : Component
     // a hidden home screen does not blink.
     protected override void OnDisable()
     {
+        txtNotice?.Node.SetActive(false);
         CloseFingerAnimation();
         CancelInvoke(nameof(EyeAnimation));
         GameUI.Instance?.RemovePanelObj(Node);
@@ -108,13 +111,16 @@ public sealed class StartUI : Component
         GameUI.Instance?.RefreshLevel();
     }
 
-    /// <summary>Back to the home screen from the game area (a level that cannot be shown).</summary>
-    public void ShowHome()
+    /// <summary>Back to the home screen from the game area (a level that cannot be shown), saying why in <paramref name="notice"/>.</summary>
+    public void ShowHome(string? notice = null)
     {
         Node.SetActive(true);
         GamePanel?.SetActive(false);
         GamingUI?.SetActive(false);
         ClickRecever.Instance?.Close();
+        if (txtNotice is null || notice is null) return;
+        txtNotice.Content = notice;
+        txtNotice.Node.SetActive(true);
     }
 
     void btnLevelListOnClick()

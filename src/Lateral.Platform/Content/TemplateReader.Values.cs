@@ -101,7 +101,7 @@ internal sealed partial class TemplateReader
         {
             Node n => n,
             Component c => c.Node,
-            _ => Fault<Node>(at, $"no node with id \"{id}\""),
+            _ => Fault<Node>(at, $"no node with id \"{id}\"" + NameHint.For(id, ids.Keys)),
         };
     }
 
@@ -113,7 +113,7 @@ internal sealed partial class TemplateReader
             Component c when t.IsInstanceOfType(c) => c,
             Component c => Fault<Component>(at, $"\"@{id}\" is a {c.GetType().Name}, not a {t.Name}"),
             Node n => n.GetComponent(t) ?? Fault<Component>(at, $"node \"{id}\" has no {t.Name}"),
-            _ => Fault<Component>(at, $"no node or component with id \"{id}\""),
+            _ => Fault<Component>(at, $"no node or component with id \"{id}\"" + NameHint.For(id, ids.Keys)),
         };
     }
 

@@ -18,7 +18,7 @@ public sealed class ReviewSession
 
     readonly HeadlessHost host;
 
-    public ReviewSession(int width, int height, int firstLevel)
+    public ReviewSession(int width, int height, int firstLevel, string? dataFolder = null)
     {
         var log = new Log();
         var store = new MemoryStore();
@@ -34,7 +34,7 @@ public sealed class ReviewSession
             Analytics = new FakeAnalytics(),
             Log = log,
             Rasterizer = new Desktop.SvgRasterizer(log),
-            Assets = new FileAssetSource(GameLauncher.DataFolder, GameScenes.Registry(), log),
+            Assets = new FileAssetSource(dataFolder ?? GameLauncher.DataFolder, GameScenes.Registry(), log),
         }, width, height);
         Log = log;
     }

@@ -17,9 +17,17 @@ public static class ReviewSheet
     public const int StripFrames = 6, StripColumns = 2, StripWidth = 144, StripHeight = 256;
     const int DrawWidth = (int)ScreenInfo.ReferenceWidth, DrawHeight = (int)ScreenInfo.ReferenceHeight;
 
-    public static int Run(string file, (int First, int Last) range, TextWriter output, TextWriter error, bool showMe = false)
+    /// <summary>Draws the sheet into <paramref name="file"/>; every error the game logs meanwhile (a level file that does not load) is written in full to <paramref name="error"/>.</summary>
+    public static int Run(string file, (int First, int Last) range, TextWriter output, TextWriter error, bool showMe = false, string? dataFolder = null)
     {
-        var session = new ReviewSession(DrawWidth, DrawHeight, range.First);
+        var session = new ReviewSession(DrawWidth, DrawHeight, range.First, dataFolder);
+        var errors = new List<string>();
+        session.Log.AddSink(line =>
+        {
+            if (!line.StartsWith("ERROR ", StringComparison.Ordinal)) return;
+            error.WriteLine(line);
+            lock (errors) errors.Add(line["ERROR ".Length..]);
+        });
         var levels = session.Levels().Where(n => n >= range.First && n <= range.Last).ToList();
         if (levels.Count == 0)
         {
@@ -47,9 +55,13 @@ public static class ReviewSheet
         using var sheet = showMe ? new ContactSheet(levels.Count, StripWidth, StripHeight, StripFrames, StripColumns) : new ContactSheet(levels.Count, FrameWidth, FrameHeight);
         foreach (var level in levels)
         {
+            int said;
+            lock (errors) said = errors.Count;
             if (!session.Open(level))
             {
-                sheet.Add(level, session.Log.Recent.LastOrDefault() ?? "", [], "the level did not open");
+                string first;
+                lock (errors) first = errors.Skip(said).FirstOrDefault() ?? "";
+                sheet.Add(level, first, [], "the level did not open");
                 failed++;
                 continue;
             }
