@@ -129,7 +129,7 @@ internal static class DrawBench
         canvas.AddComponent<Canvas>();
         canvas.AddComponent<CanvasScaler>();
         engine.Scenes.ActiveScene.Add(canvas);
-        var sprite = new Sprite("star", Lateral.DemoScene.StarSvg);
+        var sprite = new Sprite("star", DemoScene.StarSvg);
         Node? first = null;
         foreach (var (kind, pos, size, color) in items)
         {
@@ -154,7 +154,7 @@ internal static class DrawBench
 
     static unsafe Texture2D StarTexture(int size)
     {
-        var pixels = new SvgRasterizer().Rasterize(new Sprite("star", Lateral.DemoScene.StarSvg), size, size)!;
+        var pixels = new SvgRasterizer().Rasterize(new Sprite("star", DemoScene.StarSvg), size, size)!;
         fixed (byte* p = pixels)
         {
             uint id = Rlgl.LoadTexture(p, size, size, PixelFormat.UncompressedR8G8B8A8, 1);

@@ -27,6 +27,27 @@ public class EconomyTests
     }
 
     [Fact]
+    public void Tip_and_skip_charge_the_configured_prices_and_their_buttons_show_them()
+    {
+        Text tipLabel = null!, skipLabel = null!;
+        var f = new GameFixture(beforeStart: g =>
+        {
+            g.Store.SetInt("Light", 100);
+            (g.Config.tipHints, g.Config.skipHints) = (30, 60);
+            g.Hud.txtTipCost = tipLabel = GameFixture.Child(g.GamingUI, "TipCost").AddComponent<Text>();
+            g.Hud.txtSkipCost = skipLabel = GameFixture.Child(g.GamingUI, "SkipCost").AddComponent<Text>();
+        });
+        f.Play(2);
+        Assert.Equal(("30", "60"), (tipLabel.Content, skipLabel.Content));
+        f.Host.Tap(f.Hud.btnRemind!.Node);
+        Assert.Equal(70, f.Store.GetInt("Light"));
+        f.Host.Tap(f.Hud.btnCloseTips!.Node);
+        f.Host.Tap(f.Hud.btnNextLevel!.Node);
+        Assert.Equal(10, f.Store.GetInt("Light"));
+        Assert.True(f.Pass.Node.ActiveSelf);
+    }
+
+    [Fact]
     public void Each_tip_press_charges_again()
     {
         var f = Playing(60);

@@ -9,6 +9,10 @@ public sealed class GameConfig : Component
     public static GameConfig GetInstance() => Instance;
 
     public int watchVideoAdsGetHints = 25;
+    /// <summary>Lights a level's tip costs.</summary>
+    public int tipHints = 25;
+    /// <summary>Lights skipping a level costs.</summary>
+    public int skipHints = 50;
     public int LuckyLight25 = 60;
     public int LuckyLight50 = 5;
     public int DelayTime = 3;

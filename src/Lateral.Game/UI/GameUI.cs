@@ -39,9 +39,9 @@ public sealed class GameUI : Component
     public Button? btnShowMe;
     public Text? txtShowMeCost;
     public Hints.ShowMe? showMe;
-
-    public const int TipCost = 25;
-    public const int SkipCost = 50;
+    /// <summary>The prices on the tip and skip buttons, written from the configuration.</summary>
+    public Text? txtTipCost;
+    public Text? txtSkipCost;
 
     int CurLevel;
     readonly List<Node> openedPanelObjs = [];
@@ -69,6 +69,8 @@ public sealed class GameUI : Component
     {
         RefreshLevel();
         Init();
+        if (txtTipCost is not null) txtTipCost.Content = GameConfig.Instance.tipHints.ToString(System.Globalization.CultureInfo.InvariantCulture);
+        if (txtSkipCost is not null) txtSkipCost.Content = GameConfig.Instance.skipHints.ToString(System.Globalization.CultureInfo.InvariantCulture);
     }
 
     void Init()
@@ -89,10 +91,11 @@ public sealed class GameUI : Component
     void ShowTipsEvent()
     {
         var data = DataController.Instance;
-        if (data.GetPlayerLight() < TipCost) WatchPanelScript.Instance?.initWatchPanel(25, null, null, false);
+        int cost = GameConfig.Instance.tipHints;
+        if (data.GetPlayerLight() < cost) WatchPanelScript.Instance?.initWatchPanel(GameConfig.Instance.watchVideoAdsGetHints, null, null, false);
         else
         {
-            data.AddPlayerLigth(-TipCost);
+            data.AddPlayerLigth(-cost);
             RefreshLight(false, 0);
             ShowTip();
             Analytics.LogEvent(AnalyticsEventNames.use_25Hints_ToGetTips, 1);
@@ -112,7 +115,7 @@ public sealed class GameUI : Component
             int cost = GameConfig.Instance.showMeHints;
             if (data.GetPlayerLight() < cost)
             {
-                WatchPanelScript.Instance?.initWatchPanel(25, null, null, false);
+                WatchPanelScript.Instance?.initWatchPanel(GameConfig.Instance.watchVideoAdsGetHints, null, null, false);
                 return;
             }
             data.AddPlayerLigth(-cost);
@@ -136,12 +139,13 @@ public sealed class GameUI : Component
     void NextEvent()
     {
         var data = DataController.Instance;
-        if (data.GetPlayerLight() < SkipCost)
+        int cost = GameConfig.Instance.skipHints;
+        if (data.GetPlayerLight() < cost)
         {
-            WatchPanelScript.Instance?.initWatchPanel(25, null, null, false);
+            WatchPanelScript.Instance?.initWatchPanel(GameConfig.Instance.watchVideoAdsGetHints, null, null, false);
             return;
         }
-        data.AddPlayerLigth(-SkipCost);
+        data.AddPlayerLigth(-cost);
         RefreshLight(false, 0);
         GameController.Instance?.pass?.MarkSkipped();
         GameController.Instance?.PassEvent();

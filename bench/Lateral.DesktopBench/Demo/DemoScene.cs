@@ -1,10 +1,10 @@
 using System.Numerics;
 using Lateral.Platform;
 
-namespace Lateral;
+namespace Lateral.DesktopBench;
 
 /// <summary>
-/// The scene shown until the game's scenes exist: one of every drawable kind (shapes, a sprite, text in
+/// The draw benchmark's scene: one of every drawable kind (shapes, a sprite, text in
 /// several sizes and alignments, a painted texture, a clipped scroll view, rotated, flipped and fading
 /// items, a button, a draggable item) and a readout of the input.
 /// </summary>

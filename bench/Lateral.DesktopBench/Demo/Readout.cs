@@ -1,7 +1,7 @@
 using System.Numerics;
 using Lateral.Platform;
 
-namespace Lateral;
+namespace Lateral.DesktopBench;
 
 /// <summary>Shows what the input is doing: fingers, two-finger pinch and turn, the accelerometer and the keyboard.</summary>
 public sealed class Readout : Component

@@ -1,6 +1,6 @@
 using Lateral.Platform;
 
-namespace Lateral;
+namespace Lateral.DesktopBench;
 
 /// <summary>Turns its node about z at a steady speed.</summary>
 public sealed class Spinner : Component

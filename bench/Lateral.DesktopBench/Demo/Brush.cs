@@ -1,7 +1,7 @@
 using System.Numerics;
 using Lateral.Platform;
 
-namespace Lateral;
+namespace Lateral.DesktopBench;
 
 /// <summary>Paints into its raw image's texture: a dot wandering on its own, and wherever the pointer presses or drags.</summary>
 public sealed class Brush : Component, IPointerDownHandler, IDragHandler

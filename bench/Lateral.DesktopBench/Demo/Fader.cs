@@ -1,6 +1,6 @@
 using Lateral.Platform;
 
-namespace Lateral;
+namespace Lateral.DesktopBench;
 
 /// <summary>Fades the UI group on its node in and out.</summary>
 public sealed class Fader : Component

@@ -1,6 +1,6 @@
 using Lateral.Platform;
 
-namespace Lateral;
+namespace Lateral.DesktopBench;
 
 /// <summary>Follows the pointer while dragged.</summary>
 public sealed class Draggable : Component, IBeginDragHandler, IDragHandler, IEndDragHandler
