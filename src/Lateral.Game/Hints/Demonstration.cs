@@ -121,7 +121,8 @@ public sealed class Demonstration
                 break;
             case "scratch":
                 var rows = space.ScratchPoints(step);
-                Touch(index, caption, rows, Math.Min(4f, 0.45f * Math.Max(1, rows.Count - 1)), ring: false, 0, evenLegs: true);
+                // a small card still takes long enough to see the rows being covered
+                Touch(index, caption, rows, Math.Clamp(0.5f * (rows.Count - 1), 2f, 4f), ring: false, 0, evenLegs: true);
                 break;
             case "pinch" or "turn": TwoHands(index, caption, step); break;
             case "shake": Sign(index, caption, DemoSign.Shake, ShakeTime, showHand: false); break;
