@@ -15,14 +15,16 @@ public static class StepCaption
         "drag" => "Drag with the left button",
         "rub" => "Drag to and fro over it",
         "scratch" => "Drag over it to scratch it off",
-        "pinch" when step.amount >= 1 => "Ctrl + wheel up over it (or Alt + drag apart)",
-        "pinch" => "Ctrl + wheel down over it (or Alt + drag together)",
-        "turn" => "Alt + drag around it",
+        "pinch" => $"Ctrl + wheel {(step.amount >= 1 ? "up" : "down")}{Over(step)} (or Alt + drag {(step.amount >= 1 ? "apart" : "together")})",
+        "turn" => step.target is null && step.press is null ? "Alt + drag in a circle" : "Alt + drag around it",
         "shake" => "Right button shake (or Ctrl + Shift + S)",
         "wait" => step.seconds >= 2 ? $"Wait {Seconds(step.seconds)}" : "Wait a moment",
         "type" => $"Type {step.text.ToUpperInvariant()}, then Enter",
         _ => "",
     };
+
+    // A gesture about a thing names it; one about the middle of the screen does not.
+    static string Over(SolutionStep step) => step.target is null && step.press is null ? "" : " over it";
 
     static string Seconds(float s) => s.ToString("0.#", CultureInfo.InvariantCulture) + " s";
 
