@@ -13,6 +13,8 @@ public sealed class GameConfig : Component
     public int tipHints = 25;
     /// <summary>Lights skipping a level costs.</summary>
     public int skipHints = 50;
+    /// <summary>Lights a demonstration of the level's answer costs: with a tip, what a skip costs.</summary>
+    public int showMeHints = 25;
     public int LuckyLight25 = 60;
     public int LuckyLight50 = 5;
     public int DelayTime = 3;
@@ -27,8 +29,6 @@ public sealed class GameConfig : Component
     public int MaxPreLoadCount = 10;
     public float UIStartNoActionTime = 10f;
     public float GuideNoActionTime = 10f;
-    /// <summary>Lights a demonstration of the level's answer costs: with a tip, what a skip costs.</summary>
-    public int showMeHints = 25;
 
     protected override void Awake() => GameContext.Register(this);
 }
