@@ -88,15 +88,24 @@ public sealed class GameUI : Component
 
     IAnalyticsService Analytics => Engine.Services.Analytics;
 
-    void ShowTipsEvent()
+    // Takes a price from the Lights, or with too few opens the watch-ad panel instead; whether it was paid.
+    bool Charge(int cost)
     {
         var data = DataController.Instance;
-        int cost = GameConfig.Instance.tipHints;
-        if (data.GetPlayerLight() < cost) WatchPanelScript.Instance?.initWatchPanel(GameConfig.Instance.watchVideoAdsGetHints, null, null, false);
-        else
+        if (data.GetPlayerLight() < cost)
         {
-            data.AddPlayerLigth(-cost);
-            RefreshLight(false, 0);
+            WatchPanelScript.Instance?.initWatchPanel(GameConfig.Instance.watchVideoAdsGetHints, null, null, false);
+            return false;
+        }
+        data.AddPlayerLigth(-cost);
+        RefreshLight(false, 0);
+        return true;
+    }
+
+    void ShowTipsEvent()
+    {
+        if (Charge(GameConfig.Instance.tipHints))
+        {
             ShowTip();
             Analytics.LogEvent(AnalyticsEventNames.use_25Hints_ToGetTips, 1);
         }
@@ -111,15 +120,7 @@ public sealed class GameUI : Component
         if (showMe is null || GameController.Instance?.CurrentPanel is not { } panel || !Hints.ShowMe.CanShow(panel)) return;
         if (!ShowMePaid(panel))
         {
-            var data = DataController.Instance;
-            int cost = GameConfig.Instance.showMeHints;
-            if (data.GetPlayerLight() < cost)
-            {
-                WatchPanelScript.Instance?.initWatchPanel(GameConfig.Instance.watchVideoAdsGetHints, null, null, false);
-                return;
-            }
-            data.AddPlayerLigth(-cost);
-            RefreshLight(false, 0);
+            if (!Charge(GameConfig.Instance.showMeHints)) return;
             showMeBoughtFor = panel;
             Analytics.LogEvent(AnalyticsEventNames.use_25Hints_ToShowMe, 1);
         }
@@ -138,15 +139,7 @@ public sealed class GameUI : Component
 
     void NextEvent()
     {
-        var data = DataController.Instance;
-        int cost = GameConfig.Instance.skipHints;
-        if (data.GetPlayerLight() < cost)
-        {
-            WatchPanelScript.Instance?.initWatchPanel(GameConfig.Instance.watchVideoAdsGetHints, null, null, false);
-            return;
-        }
-        data.AddPlayerLigth(-cost);
-        RefreshLight(false, 0);
+        if (!Charge(GameConfig.Instance.skipHints)) return;
         GameController.Instance?.pass?.MarkSkipped();
         GameController.Instance?.PassEvent();
         Analytics.LogEvent(AnalyticsEventNames.use_50Hints_ToSkipCurLevel, 1);
