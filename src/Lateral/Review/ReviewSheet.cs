@@ -1,4 +1,3 @@
-using Lateral.Desktop;
 using Lateral.Game.UI;
 using Lateral.Platform;
 
@@ -15,12 +14,11 @@ public static class ReviewSheet
     public const int FrameWidth = 225, FrameHeight = 400;
     // A strip: up to six moments of a demonstration, two levels to a row.
     public const int StripFrames = 6, StripColumns = 2, StripWidth = 144, StripHeight = 256;
-    const int DrawWidth = (int)ScreenInfo.ReferenceWidth, DrawHeight = (int)ScreenInfo.ReferenceHeight;
 
     /// <summary>Draws the sheet into <paramref name="file"/>; every error the game logs meanwhile (a level file that does not load) is written in full to <paramref name="error"/>.</summary>
     public static int Run(string file, (int First, int Last) range, TextWriter output, TextWriter error, bool showMe = false, string? dataFolder = null)
     {
-        var session = new ReviewSession(DrawWidth, DrawHeight, range.First, dataFolder);
+        var session = new ReviewSession(SoftwareFrame.Width, SoftwareFrame.Height, range.First, dataFolder);
         var errors = new List<string>();
         session.Log.AddSink(line =>
         {
@@ -39,17 +37,7 @@ public static class ReviewSheet
             error.WriteLine("lateral: the game did not boot: " + string.Join(" | ", session.Log.Recent));
             return 1;
         }
-        using var device = new SkiaDevice(DrawWidth, DrawHeight);
-        var painter = new Painter(device) { Fonts = FontLoader.LoadSystemFonts(device, session.Log) };
-        var renderer = Drawers.CreateRenderer(painter, new SvgRasterizer(session.Log));
-        var background = new Color(0.08f, 0.09f, 0.12f);
-        SkiaSharp.SKImage Frame()
-        {
-            device.Clear(background.ToBytes());
-            renderer.Draw(session.Engine);
-            painter.Flush();
-            return device.Snapshot();
-        }
+        using var frame = new SoftwareFrame(session);
 
         int failed = 0;
         using var sheet = showMe ? new ContactSheet(levels.Count, StripWidth, StripHeight, StripFrames, StripColumns) : new ContactSheet(levels.Count, FrameWidth, FrameHeight);
@@ -67,15 +55,15 @@ public static class ReviewSheet
             }
             if (showMe)
             {
-                var (moments, captions, watched) = session.Demonstrate(Frame, StripFrames);
+                var (moments, captions, watched) = session.Demonstrate(frame.Draw, StripFrames);
                 if (!watched) failed++;
                 sheet.Add(level, string.Join("   ", captions), moments, watched ? null : "the demonstration did not play to its end");
                 foreach (var m in moments) m.Dispose();
                 continue;
             }
-            using var opening = Frame();
+            using var opening = frame.Draw();
             bool passed = session.Solve(level);
-            using var solved = Frame();
+            using var solved = frame.Draw();
             if (!passed) failed++;
             sheet.Add(level, Tips.GetTips(level), [opening, solved], passed ? null : "the solution did not pass");
         }
