@@ -180,7 +180,7 @@ public class CarryLevelScriptTests
     }
 
     [Fact]
-    public void The_cookies_pass_when_both_lie_in_their_own_areas_whichever_comes_last()
+    public void The_cookies_pass_when_both_lie_in_their_own_areas_whichever_comes_last_and_a_swapped_one_goes_back()
     {
         var f = Level(t =>
         {
@@ -190,8 +190,12 @@ public class CarryLevelScriptTests
             var r = Item<RCokies>(t, "R", new Vector2(200, -350)).GetComponent<RCokies>()!;
             (l.r, r.l) = (r, l);
         });
+        var start = f.Find("L").Position;
         DragTo(f, "L", "RightJar");
         Assert.False(Ticked(f));
+        Assert.True(f.Find("Fail").ActiveSelf);
+        Assert.Equal(start, f.Find("L").Position);
+        f.Host.Seconds(0.6f);
         DragTo(f, "L", "LeftJar");
         Assert.False(Ticked(f));
         DragTo(f, "R", "RightJar");

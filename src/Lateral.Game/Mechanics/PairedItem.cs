@@ -23,7 +23,7 @@ public abstract class PairedItem : Judge
         else if (other.Tag is Tags.TargetArea1 or Tags.TargetArea2)
         {
             Fail();
-            Node.DoMove(home, 0.3f);
+            Node.Position = home;
             return;
         }
         if (InArea && PartnerInArea) Pass();
