@@ -2,7 +2,7 @@ using System.Numerics;
 using Lateral.Game.Puzzle;
 using Lateral.Platform;
 
-namespace Lateral.Game.Levels;
+namespace Lateral.Game.Mechanics;
 
 /// <summary>
 /// A soft thing squeezed by two fingers closing anywhere on the screen: its node narrows (down to
