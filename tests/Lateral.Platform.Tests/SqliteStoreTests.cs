@@ -110,12 +110,9 @@ public class SqliteStoreTests
         Assert.Equal((1L, "ok"), (r.GetInt64(0), r.GetString(1)));
     }
 
-    // A key in the index changed so that lookups miss it: the quick check passes, and an upsert through the
-    // index would add a second row for the key.
-    static void MismatchIndex(SqliteConnection c)
+    /// <summary>Closes the store's connection; its file, the key index's root page and the page size.</summary>
+    static (string File, long Root, long Size) CloseAtIndexPage(SqliteConnection c)
     {
-        Run(c, "PRAGMA journal_mode=DELETE; CREATE TABLE prefs(key TEXT PRIMARY KEY, value INTEGER NOT NULL)");
-        Run(c, "INSERT INTO prefs VALUES ('Light', 25), ('GameLevel', 4), ('Level1', 1)");
         using var cmd = c.CreateCommand();
         cmd.CommandText = "SELECT (SELECT rootpage FROM sqlite_master WHERE type = 'index'), (SELECT page_size FROM pragma_page_size)";
         long root, size;
@@ -126,6 +123,16 @@ public class SqliteStoreTests
         }
         string file = c.DataSource;
         c.Close();
+        return (file, root, size);
+    }
+
+    // A key in the index changed so that lookups miss it: the quick check passes, and an upsert through the
+    // index would add a second row for the key.
+    static void MismatchIndex(SqliteConnection c)
+    {
+        Run(c, "PRAGMA journal_mode=DELETE; CREATE TABLE prefs(key TEXT PRIMARY KEY, value INTEGER NOT NULL)");
+        Run(c, "INSERT INTO prefs VALUES ('Light', 25), ('GameLevel', 4), ('Level1', 1)");
+        var (file, root, size) = CloseAtIndexPage(c);
         var bytes = File.ReadAllBytes(file);
         int at = (int)((root - 1) * size);
         at += bytes.AsSpan(at, (int)size).IndexOf("GameLevel"u8) + 8;
@@ -147,16 +154,7 @@ public class SqliteStoreTests
         Run(c, "PRAGMA journal_mode=DELETE; CREATE TABLE prefs(key TEXT PRIMARY KEY, value INTEGER NOT NULL)");
         Run(c, "WITH RECURSIVE n(i) AS (SELECT 1 UNION ALL SELECT i + 1 FROM n WHERE i < 400) INSERT INTO prefs SELECT 'Level' || i, 1 FROM n");
         Run(c, "INSERT INTO prefs VALUES ('GameLevel', 4)");
-        using var cmd = c.CreateCommand();
-        cmd.CommandText = "SELECT (SELECT rootpage FROM sqlite_master WHERE type = 'index'), (SELECT page_size FROM pragma_page_size)";
-        long root, size;
-        using (var r = cmd.ExecuteReader())
-        {
-            r.Read();
-            (root, size) = (r.GetInt64(0), r.GetInt64(1));
-        }
-        string file = c.DataSource;
-        c.Close();
+        var (file, root, size) = CloseAtIndexPage(c);
         using var f = new FileStream(file, FileMode.Open, FileAccess.Write);
         f.Position = (root - 1) * size;
         f.Write(Enumerable.Repeat((byte)0x5a, (int)size).ToArray());
