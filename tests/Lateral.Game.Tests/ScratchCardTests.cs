@@ -10,10 +10,11 @@ public class ScratchCardTests
 {
     const string Opaque = """<svg xmlns="http://www.w3.org/2000/svg" viewBox="0 0 10 10"><rect width="10" height="10" fill="#fff"/></svg>""";
 
-    static (GameFixture F, EraseMask Card, ConditionClickPass Goal) WithCard(Func<Sprite, int, int, byte[]?>? draw = null)
+    static (GameFixture F, EraseMask Card, ConditionClickPass Goal) WithCard(Func<Sprite, int, int, byte[]?>? draw = null, bool page = false, bool words = false)
     {
         var f = draw is null ? new GameFixture() : new GameFixture(rasterizer: new DrawWith(draw));
         var t = f.Assets.Templates["Level2"];
+        if (page) t.AddComponent<Image>();     // the level's own background takes the press of a stroke begun beside the card
         var goal = GameFixture.AddJudge<ConditionClickPass>(t, "Goal", new Vector2(0, -450));
         goal.count = 1;
         var card = GameFixture.Child(t, "Card", new Vector2(0, 100));
@@ -23,6 +24,13 @@ public class ScratchCardTests
         var mask = card.AddComponent<EraseMask>();
         mask.uiTex = raw;
         mask.level = goal;
+        if (words)
+        {
+            // a line of words across the middle of the card, with blank margins above and below
+            var line = GameFixture.Child(t, "Words", new Vector2(0, 100));
+            line.SizeDelta = new Vector2(200, 60);
+            mask.reveal = [line];
+        }
         f.Play(2);
         return (f, f.Find("Card").GetComponent<EraseMask>()!, f.Find("Goal").GetComponent<ConditionClickPass>()!);
     }
@@ -108,5 +116,28 @@ public class ScratchCardTests
         Assert.Equal(50.0, card.Fate);
         Assert.Equal(1, goal.count);
         Assert.Contains(f.Engine.Log.Recent, l => l.Contains("only 50% of the scratch card shows"));
+    }
+
+    [Fact]
+    public void A_stroke_begun_on_the_page_beside_the_card_rubs_it_when_it_enters()
+    {
+        var (f, card, _) = WithCard(page: true);
+        var centre = f.Host.ScreenOf(card.Node);
+        f.Host.DragPath([centre + new Vector2(-200, 0), centre + new Vector2(80, 0), centre + new Vector2(-80, 20)], 8);
+        Assert.True(card.Erased > 5000, $"erased {card.Erased}");
+    }
+
+    [Fact]
+    public void With_words_to_reveal_rubbing_over_them_is_enough_and_every_measurement_is_written()
+    {
+        var (f, card, goal) = WithCard(page: true, words: true);
+        Assert.False(f.Engine.Log.DevTraces);
+        var centre = f.Host.ScreenOf(card.Node);
+        f.Host.DragPath([centre + new Vector2(-150, -15), centre + new Vector2(120, -15), centre + new Vector2(-120, 15), centre + new Vector2(120, 15)], 8);
+        f.Host.Seconds(0.5f);
+        Assert.InRange(card.Erased, 1, 200 * 200 * 0.75f);   // the margins are still there
+        Assert.Equal(100.0, card.Fate);
+        Assert.Equal(0, goal.count);
+        Assert.Contains(f.Engine.Log.Recent, l => l == "擦除区域100");
     }
 }

@@ -23,6 +23,9 @@ public class TypedAnswerTests
     [Theory]
     [InlineData("cat", true)]
     [InlineData("CaT", true)]
+    [InlineData("cat ", true)]
+    [InlineData("  CAT\t", true)]
+    [InlineData("c at", false)]
     [InlineData("cats", false)]
     [InlineData("dog", false)]
     public void The_word_is_judged_in_any_case(string word, bool passes)

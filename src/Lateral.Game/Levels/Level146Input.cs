@@ -1,3 +1,4 @@
+using Lateral.Game.Mechanics;
 using Lateral.Game.Puzzle;
 using Lateral.Platform;
 
@@ -5,7 +6,7 @@ namespace Lateral.Game.Levels;
 
 /// <summary>
 /// The answer typed as a word: tapping its text box opens the keyboard, and a finished edit reading "cat" (in
-/// any case) hides the mouse, shows the cat and passes. Any other word fails and empties the box.
+/// any case, spaces around it aside) hides the mouse, shows the cat and passes. Any other word fails and empties the box.
 /// </summary>
 public sealed class Level146Input : Judge, IPointerClickHandler
 {
@@ -36,7 +37,7 @@ public sealed class Level146Input : Judge, IPointerClickHandler
     void CheckPass()
     {
         if (isPassed || input is null) return;
-        if (input.text.ToLowerInvariant() == "cat")
+        if (TypedAnswer.Matches(input.text, "cat"))
         {
             isPassed = true;
             mouse?.SetActive(false);

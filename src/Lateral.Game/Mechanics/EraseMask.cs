@@ -7,7 +7,8 @@ namespace Lateral.Game.Mechanics;
 /// <summary>
 /// A scratch card on a raw image: rubbing makes the picture's pixels transparent under a round brush, strokes
 /// filled in along a curve. Five times a second the share rubbed away is measured; at <see cref="rate"/> percent
-/// the condition judge is counted down, once. Works on a copy of the picture's texture.
+/// the condition judge is counted down, once. With <see cref="reveal"/> set, the share is that of the card over
+/// those nodes only (the words to be read), so blank margins need no rubbing. Works on a copy of the picture's texture.
 /// </summary>
 public sealed class EraseMask : Component, IPointerDownHandler, IDragHandler, IPointerUpHandler
 {
@@ -26,7 +27,11 @@ public sealed class EraseMask : Component, IPointerDownHandler, IDragHandler, IP
     Vector2 penultPos;
     public float radius = 12;
     public float distance = 1;
+    /// <summary>What the player is meant to read under the card; empty: the whole card counts.</summary>
+    public List<Node> reveal = [];
     double fate;
+    bool[]? counted;
+    float countedTotal, countedErased;
     readonly List<Vector2> curve = [];
 
     internal double Fate => fate;
@@ -60,6 +65,7 @@ public sealed class EraseMask : Component, IPointerDownHandler, IDragHandler, IP
     public void CheckPoint(Vector3 pScreenPos)
     {
         if (MyTex is null || uiTex is null) return;
+        if (counted is null && reveal.Count > 0) CountUnder();
         var local = uiTex.Node.InverseTransformPoint(Engine.Camera.ScreenToWorld(new Vector2(pScreenPos.X, pScreenPos.Y)));
         float x = local.X, y = local.Y;
         int w2 = mWidth / 2, h2 = mHeight / 2;
@@ -84,8 +90,14 @@ public sealed class EraseMask : Component, IPointerDownHandler, IDragHandler, IP
                 if (pixels[row + k * 4 + 3] != 0) { if (first < 0) first = k; last = k; }
             if (first < 0) continue;
             var run = MyTex.PixelSpan(lo + w2 + first, j + h2, last - first + 1);
-            for (int a = 3; a < run.Length; a += 4)
-                if (run[a] != 0) { run[a] = 0; colorA++; }
+            int first0 = (j + h2) * mWidth + lo + w2 + first;
+            for (int a = 3, k = 0; a < run.Length; a += 4, k++)
+                if (run[a] != 0)
+                {
+                    run[a] = 0;
+                    colorA++;
+                    if (counted is not null && counted[first0 + k]) countedErased++;
+                }
         }
         if (!isStartEraser)
         {
@@ -142,10 +154,36 @@ public sealed class EraseMask : Component, IPointerDownHandler, IDragHandler, IP
 
     public void OnPointerUp(PointerEventData e) => twoPoints = false;
 
+    // The pixels of the card over what is to be read, found once the panel is laid out (at the first stamp).
+    void CountUnder()
+    {
+        counted = new bool[mWidth * mHeight];
+        var pixels = MyTex!.Pixels;
+        int w2 = mWidth / 2, h2 = mHeight / 2;
+        for (int j = 0; j < mHeight; j++)
+            for (int i = 0; i < mWidth; i++)
+            {
+                int index = j * mWidth + i;
+                if (pixels[index * 4 + 3] == 0) continue;
+                var world = uiTex!.Node.TransformPoint(new Vector3(i - w2 + 0.5f, j - h2 + 0.5f, 0));
+                foreach (var n in reveal)
+                {
+                    if (!Node.Alive(n)) continue;
+                    var local = n.InverseTransformPoint(world);
+                    if (!n.LocalRect.Contains(new Vector2(local.X, local.Y))) continue;
+                    counted[index] = true;
+                    countedTotal++;
+                    break;
+                }
+            }
+        if (countedTotal == 0) Engine.Log.Error($"{Node.Name}: nothing of the scratch card lies over what it should reveal");
+    }
+
     void getTransparentPercent()
     {
-        fate = (float)Math.Round((float)(colorA / maxColorA * 100f), 2, MidpointRounding.ToEven);
-        Engine.Log.Dev("擦除区域" + fate);
+        float share = counted is null ? colorA / maxColorA : countedTotal > 0 ? countedErased / countedTotal : 0;
+        fate = (float)Math.Round((float)(share * 100f), 2, MidpointRounding.ToEven);
+        Engine.Log.Info("擦除区域" + fate.ToString(System.Globalization.CultureInfo.InvariantCulture));
         if (fate < rate) return;
         level?.ChangeCount(-1);
         CancelInvoke(nameof(getTransparentPercent));

@@ -40,6 +40,7 @@ public sealed class ClickRecever : Component, IPointerRelay,
     readonly List<RaycastResult> hits = [];
     bool carrying;
     bool passing;
+    EraseMask? stroked;
     TouchAnswer? answer;
     TouchAnswer Answer => answer ??= new TouchAnswer(this);
 
@@ -195,7 +196,31 @@ public sealed class ClickRecever : Component, IPointerRelay,
         if (isFresherGuide) GuiderTimer = Config.GuideNoActionTime;
     }
 
-    public void OnPointerUp(PointerEventData e) => PassEvent(e, ExecuteEvents.PointerUp);
+    public void OnPointerUp(PointerEventData e)
+    {
+        PassEvent(e, ExecuteEvents.PointerUp);
+        if (stroked is { IsDestroyed: false }) stroked.OnPointerUp(e);
+        stroked = null;
+    }
+
+    // A stroke that began on something that is not dragged (the page around a scratch card) rubs the card it
+    // enters: a person rubbing does not aim the first touch inside the card.
+    void StrokeOver(PointerEventData e)
+    {
+        Engine.Events.RaycastAll(e.Position, hits);
+        foreach (var hit in hits)
+        {
+            if (hit.Node!.GetComponent<ClickRecever>() is not null) continue;
+            if (hit.Node.GetComponent<EraseMask>() is not { IsActiveAndEnabled: true } card) return;
+            if (stroked != card)
+            {
+                if (stroked is { IsDestroyed: false }) stroked.OnPointerUp(e);
+                stroked = card;
+            }
+            card.OnDrag(e);
+            return;
+        }
+    }
 
     public void OnPointerClick(PointerEventData e)
     {
@@ -212,7 +237,7 @@ public sealed class ClickRecever : Component, IPointerRelay,
 
     public void OnDrag(PointerEventData e)
     {
-        PassEvent(e, ExecuteEvents.Drag);
+        if (!PassEvent(e, ExecuteEvents.Drag)) StrokeOver(e);
         if (isFresherGuide)
         {
             isFresherGuide = false;
