@@ -7,7 +7,13 @@ namespace Lateral.Game.Hints;
 /// <summary>The desktop control that makes a solution step, in one short line for the bottom of a demonstration.</summary>
 public static class StepCaption
 {
-    public static string For(SolutionStep step) => step.action switch
+    public static string For(SolutionStep step) => Control(step) + (Hidden(step) ? ", once it shows" : "");
+
+    // An earlier step brings the thing out: the hand shows where it will be.
+    static bool Hidden(SolutionStep step) =>
+        step.target is { ActiveInHierarchy: false } || step.to is { ActiveInHierarchy: false } || step.press is { ActiveInHierarchy: false };
+
+    static string Control(SolutionStep step) => step.action switch
     {
         "tap" => KeyOf(step.target) is { } key ? $"Click (or press {key})" : "Click",
         "hold" => $"Hold the left button down for {Seconds(step.seconds)}",
