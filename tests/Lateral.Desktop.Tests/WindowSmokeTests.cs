@@ -9,6 +9,7 @@ namespace Lateral.Desktop.Tests;
 /// and headless without one, each taking a screenshot of its last frame that must show the game; and
 /// ended as a player ends it, by the window manager's close request or the settings' "Quit game".
 /// </summary>
+[Collection(nameof(WindowSmokeTests))]
 public sealed class WindowSmokeTests
 {
     static readonly string Exe = Path.Combine(AppContext.BaseDirectory, "Lateral.dll");
@@ -118,3 +119,7 @@ public sealed class WindowSmokeTests
         Assert.True(expected(c), $"{what} {c}");
     }
 }
+
+/// <summary>The window tests wait for the game by the clock: they run alone, not beside the other tests' busy threads.</summary>
+[CollectionDefinition(nameof(WindowSmokeTests), DisableParallelization = true)]
+public sealed class WindowSmokeCollection;
