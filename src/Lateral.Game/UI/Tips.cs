@@ -76,7 +76,7 @@ public static class Tips
             [43] = "Mother hen is sitting on something.",
             [44] = "The ducks are waiting for a signal.",
             [45] = "We do not need a broken thing.",
-            [46] = "To go forward, an arrow first goes the other way.",
+            [46] = "Nobody throws an arrow by hand.",
             [47] = "Nobody is looking at you, and yet everything is.",
             [48] = "Half of an 8 is already there. Where could the other half come from?",
             [49] = "Do not move.",
