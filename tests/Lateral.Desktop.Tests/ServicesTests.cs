@@ -78,6 +78,23 @@ public sealed class ServicesTests
     }
 
     [Fact]
+    public void The_game_clock_stands_still_under_a_video_and_goes_on_as_it_was_after_it()
+    {
+        var engine = new Engine();
+        var ads = new DesktopAds(AdsMode.Ready);
+        var shell = new DesktopShell(engine, ads);
+        engine.Time.TimeScale = 0.5f;
+        ads.ShowRewardedAd(() => { }, () => { });
+        double before = engine.Time.TimeSinceStart;
+        for (int i = 0; i < 60; i++) shell.Frame(0.05f);
+        Assert.Equal(before, engine.Time.TimeSinceStart);
+        for (int i = 0; i < 60; i++) shell.Frame(0.05f);
+        Assert.False(ads.IsShowing);
+        Assert.Equal(0.5f, engine.Time.TimeScale);
+        Assert.True(engine.Time.TimeSinceStart > before);
+    }
+
+    [Fact]
     public void A_video_watched_to_the_end_rewards_and_then_is_not_ready_for_a_while()
     {
         var (ads, results) = Ads(AdsMode.Ready);

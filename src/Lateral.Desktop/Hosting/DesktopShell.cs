@@ -83,6 +83,7 @@ public sealed class DesktopShell
     public void Frame(float dt)
     {
         ads.Tick(dt);
+        CoverWithVideo(ads.IsShowing);
         Engine.Frame(dt);
         if (Engine.ControlsRequested)
         {
@@ -91,6 +92,23 @@ public sealed class DesktopShell
         }
         Sound?.Update();
     }
+
+    // A video covers the game as it does on a phone: the game's clock stands still under it (a level's wait, its
+    // timers and tweens), and goes on as it was when the video ends.
+    void CoverWithVideo(bool showing)
+    {
+        if (showing == videoCovers) return;
+        videoCovers = showing;
+        if (showing)
+        {
+            scaleUnderVideo = Engine.Time.TimeScale;
+            Engine.Time.TimeScale = 0;
+        }
+        else Engine.Time.TimeScale = scaleUnderVideo;
+    }
+
+    bool videoCovers;
+    float scaleUnderVideo = 1;
 
     /// <summary>The window was minimised or restored.</summary>
     public void SetVisible(bool visible)
