@@ -91,10 +91,11 @@ public sealed class EraseMask : Component, IPointerDownHandler, IDragHandler, IP
             if (first < 0) continue;
             var run = MyTex.PixelSpan(lo + w2 + first, j + h2, last - first + 1);
             int first0 = (j + h2) * mWidth + lo + w2 + first;
+            // colour goes too: a renderer that blends as premultiplied would otherwise add it, lightening the rubbed path
             for (int a = 3, k = 0; a < run.Length; a += 4, k++)
                 if (run[a] != 0)
                 {
-                    run[a] = 0;
+                    run[a - 3] = run[a - 2] = run[a - 1] = run[a] = 0;
                     colorA++;
                     if (counted is not null && counted[first0 + k]) countedErased++;
                 }
