@@ -125,7 +125,7 @@ public static class Tips
             [92] = "10=25.",
             [93] = "Put apple and plate together.",
             [94] = "The sun stays where it is. Mornings come the other way round.",
-            [95] = "There is only one fish here, and it is not in the pond.",
+            [95] = "The pond has been empty all day. Fish turn up in the oddest places.",
             [96] = "How do the passengers get on? Buses here drive on the right.",
             [97] = "Here are 3 ghosts, There are strange things behind the sofa and behind the windows, and then the boy is also strange.",
             [98] = "Use color.",
