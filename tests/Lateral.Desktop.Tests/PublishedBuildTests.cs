@@ -7,8 +7,10 @@ namespace Lateral.Desktop.Tests;
 
 /// <summary>
 /// Players' builds for the other desktops, made here as a player's build is made (`dotnet publish -r RID`)
-/// and read back: they cannot run on this machine, but what they carry can be checked.
+/// and read back: they cannot run on this machine, but what they carry can be checked. They run alone: a
+/// publish loads every core, which the window tests' waits are not made for.
 /// </summary>
+[Collection(nameof(PublishedBuildTests))]
 public sealed class PublishedBuildTests
 {
     static string Publish(string rid)
@@ -87,3 +89,6 @@ public sealed class PublishedBuildTests
         finally { Directory.Delete(dir, true); }
     }
 }
+
+[CollectionDefinition(nameof(PublishedBuildTests), DisableParallelization = true)]
+public sealed class PublishedBuildCollection;

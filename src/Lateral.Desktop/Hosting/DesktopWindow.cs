@@ -35,6 +35,8 @@ public sealed class DesktopWindow
         // CPU work that needs no window runs while the window opens
         Task<SystemFonts>? fonts = FontLoader.StartRasterizing();
         SvgRasterizer.WarmUp();
+        var icon = building.ContinueWith(t => t.IsCompletedSuccessfully && t.Result is { } built
+            ? WindowIcon.Rasterize(built.Engine.Services.Assets, new SvgRasterizer(built.Engine.Log), built.Engine.Log) : null, TaskScheduler.Default);
         if (DisplayCheck.Problem() is { } noWindow)
         {
             building.Result?.Engine.Log.Error($"the window could not be opened: {noWindow}");
@@ -56,15 +58,14 @@ public sealed class DesktopWindow
         }
         Raylib.SetWindowMinSize(180, 320);
         Raylib.SetExitKey(KeyboardKey.Null);
-        var svg = new SvgRasterizer(log);
-        WindowIcon.Set(shell.Engine.Services.Assets, svg, log);
+        WindowIcon.Apply(icon.Result);
 
         // GPU resources only now that the window (and its GL context) exists
         var device = new RaylibDevice();
         var capture = new FrameCapture(device);
         var painter = new Painter(capture) { Fonts = FontLoader.Upload(device, fonts.Result, log) ?? FontLoader.BuiltIn(device) };
         fonts = null; // the atlases' pixels live on in the textures only
-        var renderer = Drawers.CreateRenderer(painter, svg);
+        var renderer = Drawers.CreateRenderer(painter, new SvgRasterizer(log));
         renderer.Sprites.Background = true;
         var input = new RaylibInput();
         var engine = shell.Engine;
