@@ -8,16 +8,26 @@ public sealed class Level84 : Judge
 {
     public List<Node> Cups = [];
     // Wiping on while the level ends finishes more wipes; the level passes once.
-    bool passed;
+    bool passed, cleaned;
 
     public void ClearOneCup()
     {
-        if (Cups.Count > 0)
-        {
-            Cups[0].SetActive(false);
-            Cups.RemoveAt(0);
-        }
-        if (Cups.Count > 0 || passed) return;
+        CleanOne();
+        PassIfClean();
+    }
+
+    /// <summary>Hides the next cup's dirt; the pass waits for <see cref="PassIfClean"/> (the end of the rub).</summary>
+    public void CleanOne()
+    {
+        cleaned = true;
+        if (Cups.Count == 0) return;
+        Cups[0].SetActive(false);
+        Cups.RemoveAt(0);
+    }
+
+    public void PassIfClean()
+    {
+        if (!cleaned || Cups.Count > 0 || passed) return;
         passed = true;
         Pass();
     }

@@ -1,32 +1,48 @@
 using Lateral.Game.Mechanics;
 using System.Numerics;
+using Lateral.Platform;
 
 namespace Lateral.Game.Levels;
 
 /// <summary>
-/// A picture rubbed left and right: five drag events away to the left of where its drag began and five to the
-/// right, in any order over any drags, finish one wipe. It springs back whenever it is let go.
+/// A picture to be rubbed clean: every <see cref="reversals"/> turns of a rub over it (any back-and-forth, in any
+/// drags) clean one cup of the level. It stays in its place, giving only a little under the rub, and the level
+/// passes when the drag that cleaned the last cup is let go.
 /// </summary>
-public sealed class Level84Cup : SpringBackDrag
+public sealed class Level84Cup : Puzzle.DragItem
 {
-    public Level84? level;
-    int left = 5;
-    int right = 5;
+    const float Give = 8f;
 
-    protected override void Dragged()
+    public Level84? level;
+    public int reversals = 3;
+
+    RubStroke stroke;
+    int turns;
+    Vector2 pressCanvas;
+    Vector3 home;
+
+    Vector2 Canvas(Vector2 screen) => screen / Engine.Screen.PixelScale;
+
+    public override void OnBeginDrag(PointerEventData e)
     {
-        if (Within80(DragDirection.Left, CurV3)) left--;
-        else if (Within80(DragDirection.Right, CurV3)) right--;
-        SetClean();
+        home = Node.LocalPosition;
+        pressCanvas = Canvas(e.PressPosition);
+        stroke.Begin(pressCanvas);
     }
 
-    // A flat mouse rub reads exactly 0 degrees: it counts, as long as the picture has moved.
-    static bool Within80(Vector3 axis, Vector3 v) => v != Vector3.Zero && DragDirection.Angle(axis, v) < 80f;
-
-    void SetClean()
+    public override void OnDrag(PointerEventData e)
     {
-        if (left > 0 || right > 0) return;
-        left = right = 5;
-        level?.ClearOneCup();
+        var p = Canvas(e.Position);
+        var give = Vector2.Clamp(p - pressCanvas, new Vector2(-Give), new Vector2(Give));
+        Node.LocalPosition = home + new Vector3(give, 0);
+        if (!stroke.Add(p) || ++turns < reversals) return;
+        turns = 0;
+        level?.CleanOne();
+    }
+
+    public override void OnEndDrag(PointerEventData e)
+    {
+        Node.LocalPosition = home;
+        level?.PassIfClean();
     }
 }
