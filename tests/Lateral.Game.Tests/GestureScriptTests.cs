@@ -71,6 +71,37 @@ public class GestureScriptTests
     }
 
     [Fact]
+    public void A_knife_that_warns_on_a_tap_gives_no_warning_when_it_is_turned_the_right_way()
+    {
+        var f = new GameFixture();
+        var t = f.Assets.Templates["Level2"];
+        var knife = GameFixture.AddJudge<DoubleTouch>(t, "Knife", Vector2.Zero, new Vector2(400, 80));
+        var bubble = GameFixture.Child(t, "Bubble");
+        bubble.SetActive(false);
+        knife.Node.AddComponent<TapReaction>().moves = [new PictureMove { node = bubble, action = "show" }];
+        f.Play(2);
+        var centre = f.Host.ScreenOf(f.Find("Knife"));
+        f.Host.Tap(centre);
+        Assert.True(f.Find("Bubble").ActiveSelf);
+        f.Find("Bubble").SetActive(false);
+        // the first finger presses the knife and lifts last, as a click would
+        f.Engine.Input.SetFinger(0, centre);
+        f.Host.Frames(2);
+        for (int i = 0; i <= 20; i++)
+        {
+            float a = MathF.PI * i / 20;
+            f.Engine.Input.SetFinger(1, centre + new Vector2(MathF.Cos(a), MathF.Sin(a)) * 200);
+            f.Host.Frames(1);
+        }
+        f.Engine.Input.ReleaseFinger(1);
+        f.Host.Frames(1);
+        f.Engine.Input.ReleaseFinger(0);
+        f.Host.Frames(1);
+        Assert.True(f.Find("Pass").ActiveSelf);
+        Assert.False(f.Find("Bubble").ActiveSelf);
+    }
+
+    [Fact]
     public void The_second_finger_landing_turns_nothing_and_only_a_press_on_the_node_lets_fingers_elsewhere_turn_it()
     {
         var (f, knife) = WithJudge<DoubleTouch>(new Vector2(400, 80));
@@ -132,6 +163,20 @@ public class GestureScriptTests
         Assert.Equal(passes, Passed(f));
     }
 
+    [Fact]
+    public void A_swipe_passes_when_it_is_let_go_not_while_it_is_held()
+    {
+        var (f, slider) = WithJudge<Level57Slider>(new Vector2(200, 200));
+        var centre = f.Host.ScreenOf(slider.Node);
+        f.Engine.Input.SetFinger(0, centre);
+        f.Host.Frames(2);
+        for (int i = 1; i <= 10; i++) { f.Engine.Input.SetFinger(0, centre + new Vector2(-20 * i, 0)); f.Host.Frames(1); }
+        Assert.False(f.Find("Pass").ActiveSelf);
+        f.Engine.Input.ReleaseFinger(0);
+        f.Host.Frames(1);
+        Assert.True(f.Find("Pass").ActiveSelf);
+    }
+
     [Theory]
     [InlineData(90f, false)]
     [InlineData(145f, false)]
@@ -144,6 +189,49 @@ public class GestureScriptTests
         f.Host.Turn(f.Host.ScreenOf(note.Node) + new Vector2(0, 400), 300, degrees, steps: 40);   // well away from the node
         Assert.Equal(passes, Passed(f));
         if (!passes) Assert.Equal((degrees + 360) % 360, note.Node.EulerAngles.Z, 0.1f);
+    }
+
+    // Rubs as people make them, in canvas units from the cup's centre: each a list of drags, each drag a list of points.
+    public static TheoryData<string, bool> Rubs() => new()
+    {
+        { "short rub across the press point", true },
+        { "rub that never crosses the press point", true },
+        { "rub far wider than the lamp", true },
+        { "up and down", true },
+        { "diagonal", true },
+        { "from the left edge", true },
+        { "fast", true },
+        { "slow", true },
+        { "circles", true },
+        { "short strokes in separate drags", true },
+        { "one long swipe", false },
+        { "there and back once", false },
+        { "jitter under 20 px", false },
+        { "a right angle", false },
+    };
+
+    static List<(List<Vector2> Points, int Frames)> Strokes(string rub)
+    {
+        static Vector2 V(float x, float y) => new(x, y);
+        static List<Vector2> Zigzag(Vector2 a, Vector2 b, int legs) => [.. Enumerable.Range(0, legs + 1).Select(i => i % 2 == 0 ? a : b)];
+        return rub switch
+        {
+            "short rub across the press point" => [(Zigzag(V(-30, 0), V(30, 0), 5), 6)],
+            "rub that never crosses the press point" => [([V(0, 0), .. Zigzag(V(10, 0), V(60, 0), 5)], 6)],
+            "rub far wider than the lamp" => [(Zigzag(V(-250, 0), V(250, 0), 4), 12)],
+            "up and down" => [(Zigzag(V(0, -40), V(0, 40), 4), 8)],
+            "diagonal" => [(Zigzag(V(-40, -30), V(40, 30), 4), 8)],
+            "from the left edge" => [([V(-95, 10), .. Zigzag(V(-95, 10), V(-30, 10), 4)], 6)],
+            "fast" => [(Zigzag(V(-50, 0), V(50, 0), 4), 2)],
+            "slow" => [(Zigzag(V(-50, 0), V(50, 0), 4), 30)],
+            "circles" => [([.. Enumerable.Range(0, 49).Select(i => V(40 * MathF.Cos(i * MathF.PI / 12), 40 * MathF.Sin(i * MathF.PI / 12)))], 1)],
+            "short strokes in separate drags" => [(Zigzag(V(-30, 0), V(30, 0), 3), 6), (Zigzag(V(30, 20), V(-30, 20), 3), 6)],
+            "one long swipe" => [([V(-200, 0), V(200, 0)], 24)],
+            "there and back once" => [(Zigzag(V(-60, 0), V(60, 0), 2), 8)],
+            "jitter under 20 px" => [(Zigzag(V(-8, 0), V(8, 0), 12), 2)],
+            "a right angle" => [([V(0, 0), V(120, 0), V(120, 120)], 8)],
+            _ => throw new ArgumentException(rub),
+        };
     }
 
     static (GameFixture F, Node Cup, Level84 Judge) WithCups(int cups)
@@ -160,34 +248,46 @@ public class GestureScriptTests
         return (f, f.Find("Cup"), f.Find("Judge").GetComponent<Level84>()!);
     }
 
-    [Fact]
-    public void A_wipe_needs_five_drag_events_on_each_side_in_any_drags_and_the_cup_springs_back()
+    [Theory]
+    [MemberData(nameof(Rubs))]
+    public void A_rub_is_any_back_and_forth_over_the_lamp_and_the_lamp_stays_in_its_place(string rub, bool cleans)
     {
-        var (f, cup, judge) = WithCups(3);
-        var start = cup.Position;
-        var centre = f.Host.ScreenOf(cup);
-        f.Host.DragPath([centre, centre + new Vector2(-150, 0)], 12);       // about ten events to the left
-        Assert.Equal(3, judge.Cups.Count);
-        Assert.Equal(start, cup.Position);
-        f.Host.DragPath([centre, centre + new Vector2(150, 0)], 8);          // then the right side
-        Assert.Equal(2, judge.Cups.Count);
-        // one drag that goes left and back past its start counts on both sides
-        f.Host.DragPath([centre, centre + new Vector2(-150, 0), centre + new Vector2(150, 0)], 10);
-        Assert.Single(judge.Cups);
-        f.Host.DragPath([centre, centre + new Vector2(0, 150)], 12);         // straight up counts for neither
-        Assert.Single(judge.Cups);
-        Assert.False(Passed(f));
-        f.Host.DragPath([centre, centre + new Vector2(-150, 20), centre + new Vector2(150, -20)], 10);
-        Assert.Empty(judge.Cups);
-        Assert.True(Passed(f));
+        var (f, lamp, judge) = WithCups(1);
+        var home = lamp.Position;
+        var centre = f.Host.ScreenOf(lamp);
+        float furthest = 0;
+        foreach (var (points, frames) in Strokes(rub))
+        {
+            var path = points.Select(p => centre + p).ToList();
+            // the first point is on the lamp; a rub that starts off it begins with a step onto it
+            f.Engine.Input.SetFinger(0, path[0]);
+            f.Host.Frames(2);
+            for (int leg = 1; leg < path.Count; leg++)
+                for (int i = 1; i <= frames; i++)
+                {
+                    f.Engine.Input.SetFinger(0, Vector2.Lerp(path[leg - 1], path[leg], i / (float)frames));
+                    f.Host.Frames(1);
+                    furthest = MathF.Max(furthest, Vector3.Distance(lamp.Position, home) * 128);
+                }
+            Assert.False(Passed(f), "the pass waits for the release");
+            f.Engine.Input.ReleaseFinger(0);
+            f.Host.Frames(1);
+        }
+        Assert.Equal(cleans ? 0 : 1, judge.Cups.Count);
+        Assert.Equal(cleans, Passed(f));
+        Assert.InRange(furthest, 0, 12);            // it gives a little under the rub, it does not travel
+        Assert.Equal(home, lamp.Position);
     }
 
     [Fact]
-    public void With_no_cups_listed_the_first_wipe_passes()
+    public void Each_cup_takes_its_own_rub_and_the_level_passes_on_the_release_after_the_last()
     {
-        var (f, cup, _) = WithCups(0);
-        var centre = f.Host.ScreenOf(cup);
-        f.Host.DragPath([centre, centre + new Vector2(-150, 0), centre + new Vector2(150, 0)], 10);
+        var (f, cup, judge) = WithCups(3);
+        var c = f.Host.ScreenOf(cup);
+        f.Host.DragPath([c, c + new Vector2(-50, 0), c + new Vector2(50, 0), c + new Vector2(-50, 0), c + new Vector2(50, 0)], 6);
+        Assert.Equal(2, judge.Cups.Count);
+        f.Host.DragPath([c, .. Enumerable.Range(0, 8).Select(i => c + new Vector2(i % 2 == 0 ? -50 : 50, 0))], 6);
+        Assert.Empty(judge.Cups);
         Assert.True(Passed(f));
     }
 

@@ -28,17 +28,19 @@ public class MatchLevelTests
     }
 
     [Theory]
-    [InlineData(0f, 0.1f, true)]
-    [InlineData(0.04f, 0.1f, true)]
-    [InlineData(0f, 0f, false)]      // the rise must be above 0
-    [InlineData(0f, 0.2f, false)]
-    [InlineData(0.06f, 0.1f, false)]
-    [InlineData(0f, -0.1f, false)]
-    public void The_target_match_passes_only_when_dropped_a_little_above_its_start(float dxUnits, float dyUnits, bool passes)
+    [InlineData(0f, 0.1f, 0f, true)]
+    [InlineData(0.04f, 0.1f, 0f, true)]
+    [InlineData(0f, 0f, 0f, false)]      // the rise must be above 0
+    [InlineData(0f, 0.2f, 0f, false)]
+    [InlineData(0.06f, 0.1f, 0f, false)]
+    [InlineData(0f, -0.1f, 0f, false)]
+    [InlineData(0f, 0.1f, 50f, true)]    // taken 50 px from its centre, it still moves only as far as the pointer
+    [InlineData(0f, 0.1f, -120f, true)]
+    public void The_target_match_passes_only_when_dropped_a_little_above_its_start(float dxUnits, float dyUnits, float grabFromCentre, bool passes)
     {
         var f = WithMatches();
         var match = f.Find("Target");
-        var start = f.Host.ScreenOf(match);
+        var start = f.Host.ScreenOf(match) + new Vector2(0, grabFromCentre);
         // out and back, so a drag has begun whatever the drop point
         f.Host.DragPath([start, start + new Vector2(0, 60), start + new Vector2(dxUnits, dyUnits) * 128]);
         f.Host.Seconds(1.6f);
@@ -46,16 +48,16 @@ public class MatchLevelTests
     }
 
     [Fact]
-    public void The_pivot_follows_the_pointer_and_moving_another_match_sends_the_first_back()
+    public void A_match_keeps_its_grab_point_and_moving_another_match_sends_the_first_back()
     {
         var f = WithMatches();
         var a = f.Find("Match0");
         var b = f.Find("Match1");
         var aStart = a.Position;
-        var grab = f.Host.ScreenOf(a) + new Vector2(0, 100);            // off the pivot: no grab offset is kept
+        var grab = f.Host.ScreenOf(a) + new Vector2(0, 100);            // off the pivot
         f.Host.Drag(grab, grab + new Vector2(50, 0));
         Assert.Equal(50 / 128f, a.Position.X - aStart.X, 1e-3f);
-        Assert.Equal(100 / 128f, a.Position.Y - aStart.Y, 1e-3f);
+        Assert.Equal(0f, a.Position.Y - aStart.Y, 1e-3f);
 
         var bStart = b.Position;
         f.Host.Drag(f.Host.ScreenOf(b), f.Host.ScreenOf(b) + new Vector2(0, 80));

@@ -13,7 +13,7 @@ public sealed class Wiggle : Component, IPointerClickHandler
 
     public void OnPointerClick(PointerEventData e)
     {
-        if (e.Dragging) return;
+        if (e.Dragging || Puzzle.Level.SolvedAt(Node)) return;
         if (left <= 0) baseZ = Node.LocalEulerAngles.Z;
         left = Duration;
     }

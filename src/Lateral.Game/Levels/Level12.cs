@@ -27,14 +27,18 @@ public sealed class Level12 : Component
         CurMatch = match;
     }
 
-    /// <summary>One drag move of a match: its pivot goes under the pointer, with no grab offset; <paramref name="keeper"/> sends the others back.</summary>
-    internal static void Follow(Node node, PointerEventData e, Level12? keeper)
+    /// <summary>The grab offset of a match's drag: where it was taken hold of stays under the pointer.</summary>
+    internal static Vector3 Grip(Node node, PointerEventData e) =>
+        RectUtility.ScreenPointToWorldPointInRectangle(node, e.PressPosition, e.EnterEventCamera, out var world) ? node.Position - world : Vector3.Zero;
+
+    /// <summary>One drag move of a match, keeping its grab offset; <paramref name="keeper"/> sends the others back.</summary>
+    internal static void Follow(Node node, PointerEventData e, Vector3 grip, Level12? keeper)
     {
         if (!Node.Alive(node)) return;
         if (RectUtility.ScreenPointToWorldPointInRectangle(node, e.Position, e.PressEventCamera, out var world))
         {
             var rotation = node.Rotation;
-            node.Position = world;
+            node.Position = world + grip;
             node.Rotation = rotation;
         }
         keeper?.ResetPositon(node);

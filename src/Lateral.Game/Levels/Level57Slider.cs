@@ -1,20 +1,27 @@
 using Lateral.Game.Mechanics;
 using System.Numerics;
+using Lateral.Platform;
 
 namespace Lateral.Game.Levels;
 
-/// <summary>A picture that passes the level when it is swiped to the left (within 30 degrees); it always springs back when let go.</summary>
+/// <summary>
+/// A picture that passes the level when it is swiped to the left (within 30 degrees of straight left, judged
+/// when it is let go); it always springs back.
+/// </summary>
 public sealed class Level57Slider : SpringBackDrag
 {
-    // Each drag event of a swipe meets the test again; the level passes once, not once per event.
     bool passed;
 
     // A moved item straight to the left counts too: a mouse swipe often keeps its row exactly, reading 0 degrees.
     static bool Leftwards(Vector3 v) => v != Vector3.Zero && DragDirection.Angle(DragDirection.Left, v) < 30f;
 
-    protected override void Dragged()
+    protected override void Dragged() { }
+
+    public override void OnEndDrag(PointerEventData e)
     {
-        if (passed || !Leftwards(CurV3)) return;
+        bool left = Leftwards(CurV3);
+        base.OnEndDrag(e);
+        if (passed || !left) return;
         passed = true;
         Pass();
     }

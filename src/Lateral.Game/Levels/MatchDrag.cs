@@ -2,10 +2,13 @@ using Lateral.Platform;
 
 namespace Lateral.Game.Levels;
 
-/// <summary>An ordinary match: it follows the pointer.</summary>
-public sealed class MatchDrag : Component, IDragHandler
+/// <summary>An ordinary match: it follows the pointer, held where it was taken.</summary>
+public sealed class MatchDrag : Component, IBeginDragHandler, IDragHandler
 {
     public Level12? keeper;
+    System.Numerics.Vector3 grip;
 
-    public void OnDrag(PointerEventData e) => Level12.Follow(Node, e, keeper);
+    public void OnBeginDrag(PointerEventData e) => grip = Level12.Grip(Node, e);
+
+    public void OnDrag(PointerEventData e) => Level12.Follow(Node, e, grip, keeper);
 }

@@ -4,13 +4,15 @@ using Lateral.Platform;
 namespace Lateral.Game.Levels;
 
 /// <summary>
-/// The match that solves the puzzle: dropped a little above where it started (the pointer less than
-/// <see cref="offsetY"/> higher and less than <see cref="offsetX"/> to either side), it passes.
+/// The match that solves the puzzle: dropped a little above where it started (less than <see cref="offsetY"/>
+/// higher and less than <see cref="offsetX"/> to either side), it passes. It is held where it was taken, so the
+/// match moves exactly as far as the pointer.
 /// </summary>
-public sealed class TatgetMatch : Judge, IDragHandler, IEndDragHandler
+public sealed class TatgetMatch : Judge, IBeginDragHandler, IDragHandler, IEndDragHandler
 {
     public Level12? keeper;
     float x, y;
+    System.Numerics.Vector3 grip;
     // World units, the same on every screen. On a phone the window was 0.15 high and 0.03 to each side at
     // 720 x 1280 and shrank with the screen: at 450 x 800 it is 7.5 by 1.5 window pixels, a band a mouse
     // cannot hit above the drag threshold. Here it keeps the phone's height and is 4 window pixels to each side.
@@ -23,12 +25,14 @@ public sealed class TatgetMatch : Judge, IDragHandler, IEndDragHandler
         y = Node.Position.Y;
     }
 
-    public void OnDrag(PointerEventData e) => Level12.Follow(Node, e, keeper);
+    public void OnBeginDrag(PointerEventData e) => grip = Level12.Grip(Node, e);
+
+    public void OnDrag(PointerEventData e) => Level12.Follow(Node, e, grip, keeper);
 
     public void OnEndDrag(PointerEventData e)
     {
-        var world = Engine.Camera.ScreenToWorld(e.Position);
-        float rise = world.Y - y;
-        if (rise < offsetY && rise > 0 && MathF.Abs(world.X - x) < offsetX) Pass();
+        var at = Node.Position;
+        float rise = at.Y - y;
+        if (rise < offsetY && rise > 0 && MathF.Abs(at.X - x) < offsetX) Pass();
     }
 }

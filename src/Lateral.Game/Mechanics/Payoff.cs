@@ -25,7 +25,9 @@ public sealed class Payoff : Component
     /// <summary>Plays the payoffs of the level panel that holds <paramref name="node"/>.</summary>
     public static void PlayIn(Node node)
     {
-        var panel = node.GetComponentInParent<Level>()?.Node ?? node;
+        var level = node.GetComponentInParent<Level>();
+        if (level is not null) level.Solved = true;
+        var panel = level?.Node ?? node;
         foreach (var payoff in panel.GetComponentsInChildren<Payoff>(true)) payoff.Play();
     }
 

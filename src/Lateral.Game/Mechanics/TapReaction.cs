@@ -14,7 +14,7 @@ public sealed class TapReaction : Component, IPointerClickHandler
 
     public void OnPointerClick(PointerEventData e)
     {
-        if (!e.Dragging) Play();
+        if (!e.Dragging && !Puzzle.Level.SolvedAt(Node)) Play();
     }
 
     /// <summary>Plays the moves, unless the previous playing has not ended (also the answer to a drop that nothing else answers).</summary>

@@ -65,7 +65,7 @@ internal sealed class TouchAnswer(Component owner)
         if (watching && Now >= due)
         {
             watching = false;
-            if (Node.Alive(target) && Node.Alive(panel) && target!.ActiveInHierarchy && !Answered()) Answer(target);
+            if (Node.Alive(target) && Node.Alive(panel) && target!.ActiveInHierarchy && !Level.SolvedAt(target) && !Answered()) Answer(target);
             // what the level does next in answer to this touch is not its own motion
             sampled = false;
             nextSample = Now + 0.6f;

@@ -2,7 +2,10 @@ using Lateral.Platform;
 
 namespace Lateral.Game.Puzzle;
 
-/// <summary>Reveal: tapping shows one node, may hide another and itself, and may count towards a condition.</summary>
+/// <summary>
+/// Reveal: tapping shows one node, may hide another and itself, and may count towards a condition. Once the level
+/// has passed it shows nothing: the release that ends the answer (a turn's first finger) is no tap.
+/// </summary>
 public sealed class ClickItShowItem : Component, IPointerClickHandler
 {
     public Node? item;
@@ -13,6 +16,7 @@ public sealed class ClickItShowItem : Component, IPointerClickHandler
 
     public void OnPointerClick(PointerEventData e)
     {
+        if (Level.SolvedAt(Node)) return;
         item?.SetActive(true);
         HideItem?.SetActive(false);
         if (isHideSelf) Node.SetActive(false);

@@ -8,6 +8,12 @@ public class Level : Component
 {
     public int level;
 
+    /// <summary>The level has passed: what it does now is its payoff, and a wrong-move answer would contradict it.</summary>
+    public bool Solved { get; internal set; }
+
+    /// <summary>Whether the level that holds <paramref name="node"/> has passed.</summary>
+    public static bool SolvedAt(Node node) => node.GetComponentInParent<Level>()?.Solved == true;
+
     protected override void Start() => Init();
 
     public virtual void Init()
