@@ -145,7 +145,7 @@ public static class Tips
             [112] = "Too deep for fingers. What rises on its own?",
             [113] = "He is not like other animals. Think of how bats spend the day.",
             [114] = "Paint will not bring it back. A word can mean more than one thing.",
-            [115] = "Look where the line cuts the 8.",
+            [115] = "Not half the number: half of what is drawn.",
             [116] = "Look at who is waiting at the door. Not every door in this wall is made for people.",
             [117] = "Some things are too big to see when you stand this close to them.",
             [118] = " Do not believe what you see.",
