@@ -170,7 +170,7 @@ public static class Tips
             [137] = "The toys will not help. What does a baby want most from you?",
             [138] = "Look inside before you put anything in. Someone got there first.",
             [139] = "This happened twelve seconds ago. Not everything on the screen is in the room.",
-            [140] = "Not every key opens a door.",
+            [140] = "Nobody left a key for the door. Not every key opens something.",
             [141] = "That is a pan of hot oil. A cook would never reach for water.",
             [142] = "Three buttons in sight. The fourth is there too, if you clear the way.",
             [143] = "Nothing you could add will ever weigh as much as him. Something else can change.",
