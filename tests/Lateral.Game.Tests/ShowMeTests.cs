@@ -133,6 +133,18 @@ public class ShowMeTests
         Assert.True(f.Find("Answer").ActiveSelf);
     }
 
+    [Fact]
+    public void A_demonstration_whose_overlay_is_switched_off_gives_the_game_its_time_and_input_back()
+    {
+        var f = Playing(25);
+        ShowMe(f);
+        f.Host.Seconds(0.5f);
+        f.GamingUI.SetActive(false);
+        Assert.False(f.ShowMe.Playing);
+        Assert.Equal(1f, f.Engine.Time.TimeScale);
+        Assert.False(f.Engine.Input.Withheld);
+    }
+
     // A small level of every kind of step, the hands' pose in the middle of each step.
     public static TheoryData<string, string> Kinds() => new()
     {

@@ -78,6 +78,13 @@ public sealed class ShowMe : Component
     /// <summary>Ends the demonstration now (a click or Esc); nothing is logged as watched.</summary>
     public void Stop() => End(false);
 
+    // Switched off mid-way (the HUD hidden), it must not leave the game's time stopped or its input withheld.
+    protected override void OnDisable()
+    {
+        End(false);
+        if (withholding) Input.Withheld = withholding = false;
+    }
+
     protected override void Update()
     {
         if (demo is null)
