@@ -11,13 +11,14 @@ namespace Lateral.DesktopBench;
 /// </summary>
 internal static class MemoryBench
 {
-    const int Rounds = 3, FramesPerLevel = 30, BootFrames = 420;
+    const int Rounds = 5, FramesPerLevel = 30, BootFrames = 420;
 
     public static int Run()
     {
         var (engine, shell, log) = BenchGame.Create();
         if (!engine.Scenes.LoadScene(GameScenes.BootScene)) { Console.Error.WriteLine("no game data beside the bench"); return 1; }
         var resident = new List<double>();
+        var managed = new List<double>();
         int frame = 0, level = 0, levels = 0;
         var opening = new List<(int Level, double Open, double Longest)>();
         var clock = System.Diagnostics.Stopwatch.StartNew();
@@ -37,6 +38,7 @@ internal static class MemoryBench
                 if (++level > levels)
                 {
                     resident.Add(Environment.WorkingSet);
+                    managed.Add(GC.GetTotalMemory(true));
                     level = 1;
                     if (resident.Count > Rounds) { engine.RequestQuit(); return; }
                 }
@@ -49,7 +51,8 @@ internal static class MemoryBench
         if (window.Run(shell, new RunOptions(Title: "bench: memory")) != 0) return 1;
         if (engine.FaultCount > 0) Console.Error.WriteLine($"{engine.FaultCount} faults: {log.Recent.LastOrDefault(l => l.StartsWith("ERROR"))}");
         Console.WriteLine($"resident MB on the home screen, then after each round of all {levels} levels: {string.Join(", ", resident.Select(b => (b / 1048576).ToString("0")))}");
-        Console.WriteLine($"  growth from the first round to the last: {(resident[^1] - resident[1]) / 1048576:0.0} MB");
+        Console.WriteLine($"  growth from the first round to the last: {(resident[^1] - resident[1]) / 1048576:0.0} MB, from the second: {(resident[^1] - resident[2]) / 1048576:0.0} MB");
+        Console.WriteLine($"  managed heap MB after each round (collected): {string.Join(", ", managed.Select(b => (b / 1048576).ToString("0.0")))}");
         var slowOpen = opening.MaxBy(o => o.Open);
         var slowFrame = opening.MaxBy(o => o.Longest);
         var longest = opening.Select(o => o.Longest * 1000).Order().ToList();

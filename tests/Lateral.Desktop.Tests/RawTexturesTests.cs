@@ -28,4 +28,25 @@ public class RawTexturesTests
         cache.Get(t);
         Assert.Equal(uploads, device.Uploads.Count);
     }
+
+    [Fact]
+    public void A_texture_no_longer_drawn_is_freed_and_one_still_drawn_is_kept()
+    {
+        var device = new RecordingDevice();
+        var cache = new RawTextures(device);
+        var gone = new Platform.Texture2D(8, 8);
+        var shown = new Platform.Texture2D(8, 8);
+        cache.Get(gone);
+        for (int f = 0; f <= RawTextures.KeepFrames + 30; f++)
+        {
+            cache.Get(shown);
+            cache.EndFrame();
+        }
+        Assert.Equal((2, 1, 1), (device.Created, device.Deleted, cache.Count));
+
+        // drawn again, it is uploaded anew, whole
+        cache.Get(gone);
+        Assert.Equal(3, device.Created);
+        Assert.Equal((0, 0, 8, 8), (device.Uploads[^1].X, device.Uploads[^1].Y, device.Uploads[^1].W, device.Uploads[^1].H));
+    }
 }

@@ -126,4 +126,18 @@ public sealed class SpriteFaultTests
         using var data = bitmap.Encode(SkiaSharp.SKEncodedImageFormat.Png, 100);
         return data.ToArray();
     }
+
+    [Fact]
+    public void A_prepared_sprite_comes_out_as_drawn_and_each_caller_gets_its_own_pixels()
+    {
+        var svg = $"""<svg xmlns="{Svg}" viewBox="0 0 4 4"><rect width="2" height="4" fill="#ff0000"/></svg>""";
+        var expected = new SvgRasterizer().Rasterize(new Sprite("half", svg), 8, 8);
+        var rasterizer = new SvgRasterizer();
+        var sprite = new Sprite("half", svg);
+        rasterizer.Prepare(sprite, 8, 8);
+        var first = rasterizer.Rasterize(sprite, 8, 8)!;
+        Assert.Equal(expected, first);
+        first.AsSpan().Clear();
+        Assert.Equal(expected, rasterizer.Rasterize(sprite, 8, 8));
+    }
 }

@@ -81,4 +81,39 @@ public class TextureTests
         Assert.Null(raw3.Texture);
         Assert.Contains(scene.Engine.Log.Recent, l => l.Contains("needs a size"));
     }
+
+    sealed class Preparer : ISpriteRasterizer
+    {
+        public readonly List<(string, int, int)> Prepared = [], Asked = [];
+        public void Prepare(Sprite sprite, int width, int height) => Prepared.Add((sprite.Name, width, height));
+        public byte[]? Rasterize(Sprite sprite, int width, int height)
+        {
+            Asked.Add((sprite.Name, width, height));
+            return new byte[width * height * 4];
+        }
+    }
+
+    [Fact]
+    public void An_instantiated_tree_prepares_each_raw_image_at_the_size_it_then_asks_for()
+    {
+        var raster = new Preparer();
+        var scene = new TestScene(new EngineServices { Rasterizer = raster });
+        var sprite = new Sprite("foil", """<svg xmlns="http://www.w3.org/2000/svg" viewBox="0 0 4 4"/>""");
+        var panel = new Node("Panel") { AnchorMin = Vector2.Zero, AnchorMax = Vector2.One };
+        var parent = new Node("Parent") { SizeDelta = new Vector2(200, 100) };
+        parent.SetParent(scene.Canvas, false);
+        // stretched across its panel, which is stretched across the parent: the size comes from the parent
+        var stretched = new Node("Stretched") { AnchorMin = Vector2.Zero, AnchorMax = new Vector2(0.5f, 1), SizeDelta = new Vector2(-10, 0) };
+        stretched.AddComponent<RawImage>().Sprite = sprite;
+        stretched.SetParent(panel, false);
+        var sized = new Node("Sized") { SizeDelta = new Vector2(40, 30) };
+        var own = sized.AddComponent<RawImage>();
+        own.Sprite = sprite;
+        own.TextureSize = new Vector2(8, 4);
+        sized.SetParent(panel, false);
+
+        scene.Engine.Instantiate(panel, parent);
+        Assert.Equal([("foil", 90, 100), ("foil", 8, 4)], raster.Prepared);
+        Assert.Equal(raster.Prepared, raster.Asked);
+    }
 }

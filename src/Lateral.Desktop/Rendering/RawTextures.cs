@@ -1,27 +1,35 @@
-using System.Runtime.CompilerServices;
-
 namespace Lateral.Desktop;
 
-/// <summary>Device copies of the engine's textures: created on first draw, then only the changed rectangle is uploaded.</summary>
+/// <summary>
+/// Device copies of the engine's textures: created on first draw, then only the changed rectangle is uploaded.
+/// A copy not drawn for <see cref="KeepFrames"/> drawn frames is freed (its level is gone, most likely); the
+/// engine texture keeps its pixels, so drawing it again uploads it anew.
+/// </summary>
 public sealed class RawTextures(IDrawDevice device)
 {
-    sealed class Entry { public int Texture; public int Version; }
+    public const int KeepFrames = 120;
 
-    readonly ConditionalWeakTable<Platform.Texture2D, Entry> entries = [];
-    readonly List<int> all = [];
+    sealed class Entry { public int Texture; public int Version; public long LastUsed; }
+
+    // held strongly only until the sweep: a destroyed level's textures go within KeepFrames frames
+    readonly Dictionary<Platform.Texture2D, Entry> entries = new(ReferenceEqualityComparer.Instance);
+    readonly List<Platform.Texture2D> stale = [];
     byte[] scratch = [];
+    long frame;
 
     public int PartialUploads { get; private set; }
     public int FullUploads { get; private set; }
+    /// <summary>Device textures held now.</summary>
+    public int Count => entries.Count;
 
     public int Get(Platform.Texture2D texture)
     {
-        var entry = entries.GetOrCreateValue(texture);
+        if (!entries.TryGetValue(texture, out var entry)) entries[texture] = entry = new Entry();
+        entry.LastUsed = frame;
         var dirty = texture.TakeDirtyRect();
         if (entry.Texture == 0)
         {
             entry.Texture = device.CreateTexture(texture.Width, texture.Height, texture.Pixels);
-            all.Add(entry.Texture);
             entry.Version = texture.Version;
             FullUploads++;
             return entry.Texture;
@@ -50,10 +58,21 @@ public sealed class RawTextures(IDrawDevice device)
         return entry.Texture;
     }
 
+    /// <summary>Ends a drawn frame: frees the copies not drawn for a while.</summary>
+    public void EndFrame()
+    {
+        frame++;
+        if (frame % 30 != 0) return;
+        stale.Clear();
+        foreach (var (texture, e) in entries)
+            if (frame - e.LastUsed > KeepFrames) stale.Add(texture);
+        foreach (var texture in stale)
+            if (entries.Remove(texture, out var e)) device.DeleteTexture(e.Texture);
+    }
+
     public void Clear()
     {
-        foreach (var t in all) device.DeleteTexture(t);
-        all.Clear();
+        foreach (var e in entries.Values) device.DeleteTexture(e.Texture);
         entries.Clear();
     }
 }

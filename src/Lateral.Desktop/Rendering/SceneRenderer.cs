@@ -44,6 +44,7 @@ public sealed class SceneRenderer
         foreach (var canvas in Canvas.InDrawOrder(engine)) Walk(canvas.Node, Matrix3x2.Identity);
         painter.Flush();
         sprites.EndFrame();
+        raw.EndFrame();
     }
 
     /// <summary>The camera's map from world x, y to viewport pixels.</summary>

@@ -117,6 +117,7 @@ public sealed class Engine
     {
         var copy = NodeCloner.Clone(template);
         copy.Name = template.Name + "(Clone)";
+        RawImage.PrepareTree(copy, parent?.Size ?? System.Numerics.Vector2.Zero, Services.Rasterizer);
         if (parent is not null) copy.SetParent(parent, false);
         else Scenes.ActiveScene.Add(copy);
         return copy;

@@ -5,6 +5,9 @@ public interface ISpriteRasterizer
 {
     /// <summary>The sprite drawn into width x height pixels, or null when it cannot be drawn.</summary>
     byte[]? Rasterize(Sprite sprite, int width, int height);
+
+    /// <summary>Starts drawing a sprite that <see cref="Rasterize"/> will soon be asked for, on a worker where the rasterizer has them.</summary>
+    void Prepare(Sprite sprite, int width, int height) { }
 }
 
 /// <summary>The fallback where no vector renderer is wired (tests): every pixel opaque white, so a tint shows as the sprite's colour.</summary>

@@ -15,13 +15,31 @@ public sealed class RawImage : Graphic
 
     protected internal override void Awake() => EnsureTexture();
 
+    (int W, int H) PixelSize(Vector2 rectSize)
+    {
+        var size = TextureSize == Vector2.Zero ? rectSize : TextureSize;
+        return ((int)MathF.Round(size.X), (int)MathF.Round(size.Y));
+    }
+
+    /// <summary>
+    /// Starts the rasterisation of every raw image in a tree about to be put under a parent of the given size,
+    /// so that they draw side by side on workers rather than one after another when the tree wakes.
+    /// </summary>
+    internal static void PrepareTree(Node node, Vector2 parentSize, ISpriteRasterizer rasterizer)
+    {
+        var size = parentSize * (node.AnchorMax - node.AnchorMin) + node.SizeDelta;
+        foreach (var c in node.Components)
+            if (c is RawImage { Texture: null, Sprite: { } sprite } raw && raw.PixelSize(size) is var (w, h) && w > 0 && h > 0)
+                rasterizer.Prepare(sprite, w, h);
+        foreach (var child in node.Children) PrepareTree(child, size, rasterizer);
+    }
+
     /// <summary>Makes the texture from the sprite if there is none yet; true when there is a texture.</summary>
     public bool EnsureTexture()
     {
         if (Texture is not null) return true;
         if (Sprite is null) return false;
-        var size = TextureSize == Vector2.Zero ? Node.Size : TextureSize;
-        int w = (int)MathF.Round(size.X), h = (int)MathF.Round(size.Y);
+        var (w, h) = PixelSize(Node.Size);
         if (w <= 0 || h <= 0)
         {
             Node.Engine?.Log.Error($"{Node.Name}: a raw image of sprite \"{Sprite.Name}\" needs a size, has {w}x{h}");
