@@ -16,7 +16,7 @@ click() {
   eval "$(xdotool getwindowgeometry --shell "$wid")"
   read -r x y < <(awk -v w="$WIDTH" -v h="$HEIGHT" -v px="$2" -v py="$3" 'BEGIN {
     k = (w / 450 < h / 800) ? w / 450 : h / 800
-    printf "%d %d", (w - 450 * k) / 2 + px * k, (h - 800 * k) / 2 + py * k }')
+    printf "%d %d\n", (w - 450 * k) / 2 + px * k, (h - 800 * k) / 2 + py * k }')
   xdotool mousemove --window "$wid" "$x" "$y" mousedown 1; sleep 0.06; xdotool mouseup 1
 }
 ticks() { awk '{print $14 + $15}' "/proc/$1/stat"; }

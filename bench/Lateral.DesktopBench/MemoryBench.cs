@@ -9,8 +9,11 @@ namespace Lateral.DesktopBench;
 /// times each level's first opening on the main thread: the opening itself, and the longest frame after it
 /// while its sprites rasterise on workers and reach the GPU.
 /// </summary>
-internal static class MemoryBench
+internal static partial class MemoryBench
 {
+    [System.Runtime.InteropServices.LibraryImport("libc", EntryPoint = "malloc_trim")]
+    private static partial int MallocTrim(nuint pad);
+
     const int Rounds = 5, FramesPerLevel = 30, BootFrames = 420;
 
     public static int Run()
@@ -19,6 +22,7 @@ internal static class MemoryBench
         if (!engine.Scenes.LoadScene(GameScenes.BootScene)) { Console.Error.WriteLine("no game data beside the bench"); return 1; }
         var resident = new List<double>();
         var managed = new List<double>();
+        var settled = new List<double>();
         int frame = 0, level = 0, levels = 0;
         var opening = new List<(int Level, double Open, double Longest)>();
         var clock = System.Diagnostics.Stopwatch.StartNew();
@@ -39,6 +43,10 @@ internal static class MemoryBench
                 {
                     resident.Add(Environment.WorkingSet);
                     managed.Add(GC.GetTotalMemory(true));
+                    GC.WaitForPendingFinalizers();
+                    GC.Collect();
+                    if (OperatingSystem.IsLinux()) MallocTrim(0);
+                    settled.Add(Environment.WorkingSet);
                     level = 1;
                     if (resident.Count > Rounds) { engine.RequestQuit(); return; }
                 }
@@ -53,6 +61,7 @@ internal static class MemoryBench
         Console.WriteLine($"resident MB on the home screen, then after each round of all {levels} levels: {string.Join(", ", resident.Select(b => (b / 1048576).ToString("0")))}");
         Console.WriteLine($"  growth from the first round to the last: {(resident[^1] - resident[1]) / 1048576:0.0} MB, from the second: {(resident[^1] - resident[2]) / 1048576:0.0} MB");
         Console.WriteLine($"  managed heap MB after each round (collected): {string.Join(", ", managed.Select(b => (b / 1048576).ToString("0.0")))}");
+        Console.WriteLine($"  resident MB after each round once the collector and the C heap have given back what is free: {string.Join(", ", settled.Select(b => (b / 1048576).ToString("0")))}; from the second round to the last {(settled[^1] - settled[1]) / 1048576:0.0} MB");
         var slowOpen = opening.MaxBy(o => o.Open);
         var slowFrame = opening.MaxBy(o => o.Longest);
         var longest = opening.Select(o => o.Longest * 1000).Order().ToList();

@@ -1,3 +1,4 @@
+using System.Numerics;
 using System.Runtime.InteropServices;
 
 namespace Lateral.Desktop;
@@ -51,10 +52,13 @@ public sealed class FrameCapture(IDrawDevice inner) : IDrawDevice
     public void Present()
     {
         var vs = CollectionsMarshal.AsSpan(vertices);
-        foreach (var c in commands)
+        var (from, skip) = LastCover(vs);
+        for (int i = from; i < commands.Count; i++)
         {
+            var c = commands[i];
             switch (c.Op)
             {
+                case Op.Draw when i == from: inner.DrawTriangles(vs.Slice(c.First + skip, c.Count - skip), c.Texture); break;
                 case Op.Draw: inner.DrawTriangles(vs.Slice(c.First, c.Count), c.Texture); break;
                 case Op.Clip: inner.SetClip(c.Clip); break;
                 default: inner.SetClip(null); break;
@@ -64,6 +68,35 @@ public sealed class FrameCapture(IDrawDevice inner) : IDrawDevice
         (shownCommands, commands) = (commands, shownCommands);
         texturesChanged = false;
         Discard();
+    }
+
+    /// <summary>
+    /// Where the frame's last opaque, unclipped, untextured rectangle over the whole viewport is (its command and
+    /// the vertex within it): everything drawn before it is hidden under it, so the device need not fill it.
+    /// </summary>
+    (int Command, int Vertex) LastCover(ReadOnlySpan<DrawVertex> vs)
+    {
+        bool clipped = false;
+        (int, int) cover = (0, 0);
+        for (int i = 0; i < commands.Count; i++)
+        {
+            var c = commands[i];
+            if (c.Op != Op.Draw) { clipped = c.Op == Op.Clip; continue; }
+            if (clipped || c.Texture != 0) continue;
+            // quads come as (bottom left, top left, top right, top right, bottom right, bottom left)
+            for (int k = c.First; k + 6 <= c.First + c.Count; k += 3)
+                if (Covers(vs.Slice(k, 6))) cover = (i, k - c.First);
+        }
+        return cover;
+    }
+
+    bool Covers(ReadOnlySpan<DrawVertex> q)
+    {
+        foreach (var v in q) if (v.Color.A != 255) return false;
+        Vector2 bl = q[0].Position, tl = q[1].Position, tr = q[2].Position, br = q[4].Position;
+        return q[3].Position == tr && q[5].Position == bl
+            && bl.X == tl.X && tr.X == br.X && bl.Y == br.Y && tl.Y == tr.Y
+            && bl.X <= 0 && bl.Y <= 0 && tr.X >= ViewportWidth && tr.Y >= ViewportHeight;
     }
 
     /// <summary>Drops the frame held (it matched the screen).</summary>

@@ -26,6 +26,13 @@ public sealed class DownLoadManager : Component
     public void DownLoadPanel(string name, Node? father, Action<Node>? callback) =>
         LoadABObjetFromFile(name, true, father, callback);
 
+    /// <summary>Loads a panel's template ahead, unless it is held, and starts its pictures rasterising, so that opening it later waits for neither.</summary>
+    public void Prepare(string name, Node? father)
+    {
+        if (!cache.ContainsKey(name)) LoadABObjetFromFile(name, false, null, null);
+        if (cache.TryGetValue(name, out var template)) Engine.Prepare(template, father ?? GameController.Instance?.Node);
+    }
+
     void LoadOtherPanel()
     {
         foreach (var name in GameConfig.Instance?.otherPanels ?? []) LoadQueue.Enqueue(name);

@@ -48,6 +48,14 @@ public sealed class GameController : Component
         GameUI?.SetActive(true);
         if (Node.Alive(CurPanel)) CurPanel.Destroy();
         InitGamePanel("Level" + CurLevel, SetCurPanel, null, true);
+        // the next level is the likely one after this: its pictures rasterise while this one is played
+        CancelInvoke(nameof(PrepareNextLevel));
+        Invoke(nameof(PrepareNextLevel), 0.2f);
+    }
+
+    void PrepareNextLevel()
+    {
+        if (CurLevel + 1 <= DataController.Instance.MaxLevels) DownLoadManager.Instance.Prepare("Level" + (CurLevel + 1), Node);
     }
 
     public void PassEvent()

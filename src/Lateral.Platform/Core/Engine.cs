@@ -113,11 +113,18 @@ public sealed class Engine
     internal void UnregisterLateTicker(ILateTicker t) => lateTickers.Remove(t);
 
     /// <summary>Copies a template (or any node) into this engine under <paramref name="parent"/>; the copy is named after it with "(Clone)".</summary>
+    /// <summary>
+    /// Starts rasterising, on workers where the rasterizer has them, the pictures of the raw images that an instance
+    /// of the template under <paramref name="parent"/> will need, so that instantiating it later waits less.
+    /// </summary>
+    public void Prepare(Node template, Node? parent) =>
+        RawImage.PrepareTree(template, parent?.Size ?? System.Numerics.Vector2.Zero, Services.Rasterizer);
+
     public Node Instantiate(Node template, Node? parent)
     {
         var copy = NodeCloner.Clone(template);
         copy.Name = template.Name + "(Clone)";
-        RawImage.PrepareTree(copy, parent?.Size ?? System.Numerics.Vector2.Zero, Services.Rasterizer);
+        Prepare(copy, parent);
         if (parent is not null) copy.SetParent(parent, false);
         else Scenes.ActiveScene.Add(copy);
         return copy;
