@@ -77,6 +77,8 @@ internal sealed class GameFixture
         Hud.btnCloseTips = Button(Hud.UITips, "Close", new Vector2(0, -100));
         Hud.btnShowMe = Button(Hud.UITips, "ShowMe", new Vector2(0, 100));
         Hud.txtShowMeCost = Child(Hud.btnShowMe.Node, "Cost").AddComponent<Text>();
+        Hud.btnShowAgain = Button(GamingUI, "ShowAgain", new Vector2(-235, -450));
+        Hud.btnShowAgain.Node.SetActive(false);
         Hud.UIMask = Stretch(Child(GamingUI, "Mask"));
         Hud.UIMask.AddComponent<Image>().Color = Color.Clear;
         Hud.UIMask.SetActive(false);

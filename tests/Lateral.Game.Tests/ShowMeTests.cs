@@ -77,6 +77,27 @@ public class ShowMeTests
     }
 
     [Fact]
+    public void Once_bought_it_is_watched_again_from_the_hud_without_paying_for_a_tip()
+    {
+        var f = Playing(100);
+        Assert.False(f.Hud.btnShowAgain!.Node.ActiveSelf);
+        ShowMe(f);
+        f.Host.Seconds(0.1f);
+        Assert.False(f.Hud.btnShowAgain.Node.ActiveSelf);   // not while it plays
+        WatchToEnd(f);
+        Assert.True(f.Hud.btnShowAgain.Node.ActiveSelf);
+
+        f.Host.Tap(f.Hud.btnShowAgain.Node);
+        Assert.True(f.ShowMe.Playing);
+        Assert.Equal(75, f.Store.GetInt("Light"));
+        WatchToEnd(f);
+
+        f.Play(3);
+        f.Host.Seconds(0.1f);
+        Assert.False(f.Hud.btnShowAgain.Node.ActiveSelf);
+    }
+
+    [Fact]
     public void The_tip_flow_is_unchanged_and_a_level_without_an_answer_offers_no_show_me()
     {
         var f = Playing(60);

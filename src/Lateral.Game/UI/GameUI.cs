@@ -39,6 +39,8 @@ public sealed class GameUI : Component
     public Button? btnShowMe;
     public Text? txtShowMeCost;
     public Hints.ShowMe? showMe;
+    /// <summary>Beside the tip: shown while Show me is paid for on this visit of the level, to watch it again for free.</summary>
+    public Button? btnShowAgain;
     /// <summary>The prices on the tip and skip buttons, written from the configuration.</summary>
     public Text? txtTipCost;
     public Text? txtSkipCost;
@@ -63,6 +65,7 @@ public sealed class GameUI : Component
         btnSetting?.OnClick.AddListener(btnSettingOnClick);
         btnDailyGift?.OnClick.AddListener(OnDailyGiftBtnClick);
         btnShowMe?.OnClick.AddListener(ShowMeEvent);
+        btnShowAgain?.OnClick.AddListener(ShowMeEvent);
     }
 
     protected override void Start()
@@ -241,6 +244,11 @@ public sealed class GameUI : Component
     protected override void Update()
     {
         if (maskRaisedBy is { IsDestroyed: true }) setMask(false);
+        if (btnShowAgain is not null)
+        {
+            bool again = showMe is { Playing: false } && GameController.Instance?.CurrentPanel is { } panel && ShowMePaid(panel);
+            if (btnShowAgain.Node.ActiveSelf != again) btnShowAgain.Node.SetActive(again);
+        }
     }
 
     public void AddPanelObj(Node node)
