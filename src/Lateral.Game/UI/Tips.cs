@@ -137,7 +137,7 @@ public static class Tips
             [104] = "Far things look small. Small enough to fit in something?",
             [105] = "A camera cannot see through everything.",
             [106] = "The robot has no socket. What in this room runs without a cable?",
-            [107] = "Towels are for people. Wet dogs have their own way of getting dry; help him get started.",
+            [107] = "Towels are for people. How does a wet dog get himself dry?",
             [108] = "Fish do not eat apples. But who lives in this one?",
             [109] = "Not every light in this room runs on electricity.",
             [110] = "Look at the sky. Where does this rain come from?",
@@ -178,7 +178,7 @@ public static class Tips
             [145] = "He is not lazy. He is waiting for something.",
             [146] = "Find her with spray.",
             [147] = "You can use multiple numbers.",
-            [148] = "It was written in lemon juice. How do spies make that kind of ink show?",
+            [148] = "The lemon and the brush are not there for lunch. What makes that kind of writing show?",
             [149] = "Too tight for fingers. Fizzy drinks have a temper, though.",
             [150] = "Need a bridge to cross the river.",
         };
