@@ -56,7 +56,7 @@ public static class Tips
             [23] = "Big things can look small, and small things big.",
             [24] = "The basket is empty. Who sleeps in it?",
             [25] = "The stones will not fit through the neck. This bottle is not made of glass.",
-            [26] = "Rex is not the only pet on this phone.",
+            [26] = "Cats always find the warmest spot in the house.",
             [27] = "What does a panda have that this bear does not?",
             [28] = "Every cup is empty. A magician has other places to hide things.",
             [29] = "Look at what stands between the moon and the wall.",
