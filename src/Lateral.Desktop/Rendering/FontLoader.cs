@@ -32,12 +32,14 @@ public static unsafe class FontLoader
     static SystemFonts RasterizeSystemFonts()
     {
         var families = FontChain.Families(FontChain.ThisOs);
+        // the bold face is found and rasterised beside the regular one: the first frame waits for both
+        var boldWork = Task.Run(() => FontChain.Find(families, true, FontChain.SystemMatch, FontChain.Installed()) is { } b ? (b, Rasterize(b.Bytes, AtlasSize)) : default);
         var regular = FontChain.Find(families, false, FontChain.SystemMatch, FontChain.Installed());
-        var bold = regular is null ? null : FontChain.Find(families, true, FontChain.SystemMatch, FontChain.Installed());
         var regularBitmap = regular is { } r ? Rasterize(r.Bytes, AtlasSize) : null;
-        var boldBitmap = regularBitmap is not null && bold is { } b ? Rasterize(b.Bytes, AtlasSize) : null;
+        var (bold, boldRaster) = boldWork.Result;
+        var boldBitmap = regularBitmap is not null ? boldRaster : null;
         string found = regularBitmap is null ? FontChain.Tried(families)
-            : $"{regular!.Value.Family}, bold {(boldBitmap is null ? "drawn regular" : bold!.Value.Family)}";
+            : $"{regular!.Value.Family}, bold {(boldBitmap is null ? "drawn regular" : bold.Family)}";
         return new SystemFonts(regularBitmap, boldBitmap, found);
     }
 
