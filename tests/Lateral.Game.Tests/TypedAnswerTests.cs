@@ -77,6 +77,22 @@ public class TypedAnswerTests
     static string Slots(GameFixture f) => string.Concat(Enumerable.Range(0, 3).Select(i => f.Find("Slot" + i).GetComponent<Text>()!.Content is { Length: > 0 } c ? c : "_"));
 
     [Fact]
+    public void A_caret_stands_under_the_slot_that_fills_next_and_goes_when_all_are_full()
+    {
+        var f = LetterLevel();
+        static string Where(GameFixture f) => string.Concat(Enumerable.Range(0, 3).Select(i => f.Find("Slot" + i).Find("Caret") is not null ? i.ToString(System.Globalization.CultureInfo.InvariantCulture) : ""));
+        f.Host.Frames(1);
+        Assert.Equal("0", Where(f));
+        f.Host.Tap(f.Find("KeyE"));
+        Assert.Equal("1", Where(f));
+        f.Host.Seconds(1.2f);                                  // it blinks, and stays where it is
+        Assert.Equal("1", Where(f));
+        f.Host.Tap(f.Find("KeyN"));
+        f.Host.Tap(f.Find("KeyT"));
+        Assert.False(f.CurrentLevel!.Find("Caret") is { ActiveSelf: true });
+    }
+
+    [Fact]
     public void Letters_fill_the_slots_in_order_and_only_E_N_T_passes()
     {
         var f = LetterLevel();

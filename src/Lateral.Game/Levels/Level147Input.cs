@@ -1,4 +1,5 @@
 using System.Globalization;
+using Lateral.Game.Mechanics;
 using Lateral.Game.Puzzle;
 using Lateral.Platform;
 
@@ -19,6 +20,7 @@ public sealed class Level147Input : Judge
 
     protected override void Awake()
     {
+        SlotCaret.For(this, texts);
         ButtonBinding.Bind(btn3, Key.Alpha3, () => OnBtnClick(3));
         ButtonBinding.Bind(btn6, Key.Alpha6, () => OnBtnClick(6));
         ButtonBinding.Bind(btn5, Key.Alpha5, () => OnBtnClick(5));

@@ -6,7 +6,7 @@ namespace Lateral.Game.Levels;
 /// <summary>
 /// A word entered letter by letter: six letter keys fill the slots in list order; when the last slot fills, the
 /// panel holds input and half a second later the word is checked: "E", "N", "T" passes, anything else empties
-/// the slots (no failure is counted). The letter keys of the keyboard press the buttons too.
+/// the slots (no failure is counted). The letter keys of the keyboard press the buttons too; a caret shows the slot that fills next.
 /// </summary>
 public sealed class Level47 : Judge
 {
@@ -17,6 +17,7 @@ public sealed class Level47 : Judge
 
     protected override void Start()
     {
+        Mechanics.SlotCaret.For(this, texts);
         for (int i = 0; i < btns.Count && i < letters.Length; i++)
         {
             string letter = letters[i];

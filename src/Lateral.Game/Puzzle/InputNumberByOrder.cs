@@ -9,6 +9,12 @@ public sealed class InputNumberByOrder : InputNumer
     public List<Text> texts = [];
     public List<int> targetNum = [];
 
+    protected override void Awake()
+    {
+        base.Awake();
+        Mechanics.SlotCaret.For(this, texts);
+    }
+
     protected override void SetBtnOnClick(int digit)
     {
         var box = texts.Find(t => t.Content.Length == 0);
