@@ -85,25 +85,46 @@ public sealed class InputMappingTests
         Assert.Equal(start.Touches.Select(t => t.Position), mapper.SimulatedFingers); // a ring on each
         float d0 = start.Distance();
         var spread = Step(wheel with { Wheel = 0 });
-        Assert.True(spread.Distance() > d0 * 1.2f, $"{spread.Distance()} after {d0}");
-        var closing = Step(wheel with { Wheel = -3 });
-        Assert.Equal(spread.Distance(), closing.Distance()); // a step shows in the next frame
-        Assert.True(Step(wheel with { Wheel = 0 }).Distance() < spread.Distance());
+        Assert.Equal(d0 + 2 * TouchMapper.WheelPinchStep * 800, spread.Distance(), 0.01f);
+        Assert.True(Step(wheel with { Wheel = -3 }).Distance() < spread.Distance());
         Assert.Equal(0, engine.Input.ScrollDelta.Y);
 
         for (int i = 0; i < 30; i++) Step(wheel with { Wheel = 0 });
         Assert.Empty(Step(wheel with { Wheel = 0 }).Touches);
     }
 
-    [Fact]
-    public void One_wheel_pinch_closes_by_at_least_a_third_of_the_window_height()
+    [Theory]
+    [InlineData(-24, 1)]    // one burst of 24 notches, all in one frame
+    [InlineData(24, 1)]
+    [InlineData(-24, 24)]   // or one notch a frame
+    [InlineData(-6, 1)]
+    public void A_burst_of_wheel_notches_pinches_as_far_as_its_notches_say_gripping_again_when_the_fingers_run_out_of_room(int notches, int frames)
     {
-        // scripts scale by 800 pixels of finger spread per unit: a bus shrunk to 0.7 needs 240 pixels of one pinch
-        var wheel = new MouseFrame { Position = new(225, 400), Ctrl = true, Wheel = -1, InWindow = true };
-        float d0 = Step(wheel).Distance();
-        float d = d0;
-        for (int i = 0; i < 40; i++) d = Step(wheel).Distance();
-        Assert.True(d0 - d >= 800 / 3f, $"closed from {d0} to {d}");
+        // what a pinch script adds up: the change of spread between frames while two fingers stay down
+        float total = 0, last = 0;
+        for (int i = 0; i < frames + 90; i++)
+        {
+            int now = i < frames ? notches / frames : 0;
+            var seen = Step(new MouseFrame { Position = new(225, 400), Ctrl = true, Wheel = now, InWindow = true });
+            bool held = seen.Touches.Length == 2 && seen.Touches.All(t => t.Phase is not (TouchPhase.Began or TouchPhase.Ended));
+            if (held) total += seen.Distance() - last;
+            last = seen.Distance();
+        }
+        Assert.Equal(notches * TouchMapper.WheelPinchStep * 800, total, 1f);
+        Assert.Empty(Step(new MouseFrame { Position = new(225, 400), InWindow = true }).Touches);
+    }
+
+    [Fact]
+    public void Alt_mirrors_the_second_finger_about_the_centre_of_the_object_under_the_pointer_when_it_goes_down()
+    {
+        mapper.ObjectCentreAt = p => p.X < 225 ? new Vector2(120, 250) : null;
+        var f = Step(At(100, 600, true, 1) with { Alt = true });       // (100, 200) y up, over the object
+        Assert.Equal(new Vector2(140, 300), f.Touches[1].Position);      // mirrored about (120, 250)
+        f = Step(At(300, 600, true) with { Alt = true });               // moved off it: the centre is kept
+        Assert.Equal(new Vector2(-60, 300), f.Touches[1].Position);
+        Step(At(300, 600, true));                                        // Alt up
+        f = Step(At(300, 600, true) with { Alt = true });               // down again over nothing: the screen centre
+        Assert.Equal(new Vector2(150, 600), f.Touches[1].Position);
     }
 
     [Fact]

@@ -1,3 +1,4 @@
+using System.Numerics;
 using Lateral.Platform;
 
 namespace Lateral.Desktop;
@@ -23,6 +24,26 @@ public sealed class DesktopShell
         Sound = sound;
         Ad = new AdOverlay(ads);
         Keyboard = new KeyboardOverlay(engine.Input.Keyboard);
+        Touches.ObjectCentreAt = ObjectCentreAt;
+    }
+
+    // What an Alt turn turns about: the centre of the thing under the pointer that takes input (or the thing
+    // itself); none over the background, which covers the screen.
+    Vector2? ObjectCentreAt(Vector2 at)
+    {
+        foreach (var hit in Engine.Events.RaycastAll(at))
+        {
+            var n = hit.Node!;
+            if (n.GetComponent<IPointerRelay>() is not null) continue;
+            for (var h = n; h is not null; h = h.Parent)
+                if (h.Components.Any(c => c is IPointerDownHandler or IDragHandler or IPointerClickHandler && c is not IPointerRelay)) { n = h; break; }
+            var r = n.LocalRect;
+            var centre = Engine.Camera.WorldToScreen(n.TransformPoint(new Vector3(r.Center, 0)));
+            var corner = Engine.Camera.WorldToScreen(n.TransformPoint(new Vector3(r.Max, 0))) - Engine.Camera.WorldToScreen(n.TransformPoint(new Vector3(r.Min, 0)));
+            bool screenWide = MathF.Abs(corner.X) >= Engine.Screen.Width * 0.95f && MathF.Abs(corner.Y) >= Engine.Screen.Height * 0.95f;
+            return screenWide ? null : centre;
+        }
+        return null;
     }
 
     public Engine Engine { get; }

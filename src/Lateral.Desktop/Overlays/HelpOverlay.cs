@@ -9,7 +9,7 @@ public sealed class HelpOverlay
     public static readonly (string Keys, string Does)[] Lines =
     [
         ("Left button", "tap; hold and move to drag"),
-        ("Alt + drag", "a second finger mirrored about the centre: pinch and turn"),
+        ("Alt + drag", "a second finger mirrored about the object: pinch and turn"),
         ("Alt + Shift + drag", "move both fingers together"),
         ("Wheel / Ctrl + wheel", "scroll lists / pinch about the cursor"),
         ("Right button + quick shake", "shake the mouse side to side to shake the device (or Ctrl + Shift + S)"),
