@@ -102,6 +102,35 @@ public class GestureScriptTests
     }
 
     [Fact]
+    public void A_one_finger_circle_on_the_knife_rocks_it_that_way_and_says_once_how_to_turn_it()
+    {
+        var (f, knife) = WithJudge<DoubleTouch>(new Vector2(400, 80));
+        var centre = f.Host.ScreenOf(knife.Node);
+        List<Vector2> Circle(float from) => [.. Enumerable.Range(0, 13).Select(i => centre + 120 * new Vector2(MathF.Cos(from + i * MathF.PI / 6), MathF.Sin(from + i * MathF.PI / 6)))];
+        float most = 0;
+        f.Engine.Input.SetFinger(0, centre + new Vector2(120, 0));
+        f.Host.Frames(2);
+        foreach (var p in Circle(0))
+        {
+            f.Engine.Input.SetFinger(0, p);
+            f.Host.Frames(2);
+            float z = knife.Node.LocalEulerAngles.Z;
+            most = MathF.Max(most, z > 180 ? z - 360 : z);
+        }
+        f.Engine.Input.ReleaseFinger(0);
+        f.Host.Seconds(0.5f);
+        Assert.InRange(most, 3f, 10f);                                   // counter-clockwise, a little
+        Assert.Equal(0f, knife.Node.EulerAngles.Z, 0.01f);               // and back: one finger turns nothing
+        Assert.Single(f.CurrentLevel!.DescendantsAndSelf(), n => n.Name == "HintLine");
+        Assert.Contains("Alt + drag to turn", f.CurrentLevel!.Find("HintLine/Words")!.GetComponent<Text>()!.Content);
+        f.Host.DragPath([centre + new Vector2(120, 0), .. Circle(0)], 2);
+        Assert.Single(f.CurrentLevel!.DescendantsAndSelf(), n => n.Name == "HintLine");   // once per level
+        f.Host.Seconds(3.5f);
+        Assert.DoesNotContain(f.CurrentLevel!.DescendantsAndSelf(), n => n.Name == "HintLine");
+        Assert.False(Passed(f));
+    }
+
+    [Fact]
     public void The_second_finger_landing_turns_nothing_and_only_a_press_on_the_node_lets_fingers_elsewhere_turn_it()
     {
         var (f, knife) = WithJudge<DoubleTouch>(new Vector2(400, 80));
