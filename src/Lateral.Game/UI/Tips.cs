@@ -73,7 +73,7 @@ public static class Tips
             [40] = "Every prize comes with a star, and every star with conditions.",
             [41] = "Not everything on your screen belongs to the room.",
             [42] = "Stars are far away. Someone much closer grants wishes.",
-            [43] = "Mother hen looks very comfortable.",
+            [43] = "Somebody on this pond would love a snack.",
             [44] = "The ducks are waiting for a signal.",
             [45] = "We do not need a broken thing.",
             [46] = "Nobody throws an arrow by hand.",
