@@ -16,7 +16,7 @@ public static class HintLine
         var line = new Node("HintLine")
         {
             AnchorMin = new Vector2(0.5f, 0), AnchorMax = new Vector2(0.5f, 0), Pivot = new Vector2(0.5f, 0),
-            AnchoredPosition = new Vector2(0, 60), SizeDelta = new Vector2(520, 76),
+            AnchoredPosition = new Vector2(0, 190), SizeDelta = new Vector2(520, 76),   // clear of the bar of buttons at the foot
         };
         var back = line.AddComponent<Image>();
         back.Shape = ImageShape.RoundedRectangle;
