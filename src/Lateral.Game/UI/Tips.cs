@@ -154,7 +154,7 @@ public static class Tips
             [121] = "The tap has nothing more to give. What happens to the water when you get into a bath?",
             [122] = "T E N",
             [123] = "Nobody can carry a cat that does not want to be carried. What would make it want to come?",
-            [124] = "Plenty of heat is coming in through the window. It only needs gathering into one spot.",
+            [124] = "The matchbox was not the last flame in the house.",
             [125] = "The missing piece did not go far. Look all the way to the edges.",
             [126] = "There is an old saying about what to do with a frown.",
             [127] = "Everyone should still be asleep afterwards. Where does a snore come from?",
