@@ -144,7 +144,7 @@ public static class Tips
             [111] = "The bars look strong. Look again at what they are made of.",
             [112] = "Too deep for fingers. What rises on its own?",
             [113] = "He is not like other animals. Think of how bats spend the day.",
-            [114] = "Paint will not bring it back. A word can mean more than one thing.",
+            [114] = "The packet is empty, but this garden is not short of seeds.",
             [115] = "Not half the number: half of what is drawn.",
             [116] = "Look at who is waiting at the door. Not every door in this wall is made for people.",
             [117] = "Some things are too big to see when you stand this close to them.",
