@@ -10,7 +10,8 @@ namespace Lateral.Game.Mechanics;
 /// tap or a drop, if nothing in the level looks any different (a dragged item merely lying where it was let go or
 /// back where it began aside), the object answers: a tapped one wobbles; one dropped on another object springs
 /// back to where its drag began with a small shake, and gets the cross when it lands on an object that fails
-/// a wrong tap. An object's own <see cref="TapReaction"/> plays in place of the wobble and the shake.
+/// a wrong tap. A tap that no script takes wobbles the drawn thing under it, unless that is a text or as large as a
+/// wall. An object's own <see cref="TapReaction"/> plays in place of the wobble and the shake.
 /// Objects seen changing by themselves while no finger is down (a drifting cloud, a flickering fire) are no answer.
 /// </summary>
 internal sealed class TouchAnswer(Component owner)
@@ -50,7 +51,10 @@ internal sealed class TouchAnswer(Component owner)
     /// <summary>The first finger's gesture ended on <paramref name="node"/>: a tap, or the drop of a drag at <paramref name="screen"/>.</summary>
     public void Released(Node? node, bool drop, Vector2 screen)
     {
-        if (!pressed || !Node.Alive(node) || !Node.Alive(panel) || !TakesInput(node!)) return;
+        if (!pressed || !Node.Alive(panel)) return;
+        // a tap that no script takes lands on the picture: the thing drawn there answers as an object would
+        if (!(Node.Alive(node) && TakesInput(node!))) node = drop ? null : PictureUnder(screen);
+        if (!Node.Alive(node)) return;
         pressed = false;
         target = node;
         dropped = drop;
@@ -163,6 +167,27 @@ internal sealed class TouchAnswer(Component owner)
         }
         foreach (var shape in panel!.GetComponentsInChildren<BoxShape>())
             if (shape.Enabled && !Within(shape.Node, target!) && camera.RectangleContainsScreenPoint(shape.Node, screen)) return shape.Node;
+        return null;
+    }
+
+    /// <summary>
+    /// The topmost drawn thing of the level under <paramref name="screen"/> that looks like an object: a sprite or a
+    /// shape smaller than a quarter of the screen (not a wall, a floor or the sky), not a text.
+    /// </summary>
+    Node? PictureUnder(Vector2 screen)
+    {
+        var camera = owner.Engine.Camera;
+        var size = owner.Engine.Screen.Size;
+        foreach (var hit in owner.Engine.Events.RaycastAll(screen))
+        {
+            var n = hit.Node!;
+            if (n.GetComponent<IPointerRelay>() is not null || !Within(n, panel!)) continue;
+            if (n == panel || hit.Graphic is not Image) return null;
+            var corners = n.GetWorldCorners();
+            var (a, b) = (camera.WorldToScreen(corners[0]), camera.WorldToScreen(corners[2]));
+            float area = MathF.Abs((b.X - a.X) * (b.Y - a.Y));
+            return area > 0 && area <= 0.25f * size.X * size.Y ? n : null;
+        }
         return null;
     }
 
