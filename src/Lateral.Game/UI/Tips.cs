@@ -52,7 +52,7 @@ public static class Tips
             [19] = "Not every dark patch on the grass is a shadow.",
             [20] = "You just need to move a little bit.",
             [21] = "He is facing you.",
-            [22] = "The answer is printed on every ticket, just not where you can see it yet.",
+            [22] = "Count the tickets again.",
             [23] = "Big things can look small, and small things big.",
             [24] = "The basket is empty. Who sleeps in it?",
             [25] = "The stones will not fit through the neck. This bottle is not made of glass.",
