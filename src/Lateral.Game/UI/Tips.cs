@@ -64,7 +64,7 @@ public static class Tips
             [31] = "A needle rarely goes anywhere on its own.",
             [32] = "She pressed hard when she wrote it.",
             [33] = "The cat looks very pleased with itself.",
-            [34] = "Read the question again, slowly.",
+            [34] = "Follow the numbers round the face: which way do they run?",
             [35] = "The can is not the only thing that holds water.",
             [36] = "An eraser is for pencil. How is this toy cleaned?",
             [37] = "There is more than one box on this screen.",
