@@ -93,7 +93,7 @@ public static class Tips
             [60] = "The snail cannot go faster. What else in the race could move?",
             [61] = "Lids hold on tight against pulling.",
             [62] = "Wake up the sleeping cat.",
-            [63] = "He cannot grow any taller, but he can stand higher.",
+            [63] = "He is not as small as he looks from back there.",
             [64] = "Not every light hangs from the ceiling or stands on a desk.",
             [65] = "The hands are fine. Read the face once more, all the way round.",
             [66] = "Babies do not always look like their mothers.",
