@@ -6,15 +6,15 @@ namespace Lateral.Game.Mechanics;
 
 /// <summary>
 /// One authored move of the picture (a payoff, a reaction to a tap): "show" or "hide" a node, "move" it by
-/// canvas units, "scale" it to a size, "turn" it by degrees, "fade" its picture to an alpha, or "color" it.
+/// canvas units, "place" it at a position in its parent (wherever a drag left it), "scale" it to a size, "turn" it by degrees, "fade" its picture to an alpha, or "color" it.
 /// </summary>
 public sealed class PictureMove
 {
-    public static readonly string[] Actions = ["show", "hide", "move", "scale", "turn", "fade", "color"];
+    public static readonly string[] Actions = ["show", "hide", "move", "place", "scale", "turn", "fade", "color"];
 
     public Node? node;
     public string action = "show";
-    /// <summary>Move: canvas units; scale: the end scale on x and y.</summary>
+    /// <summary>Move: canvas units; place: the end position; scale: the end scale on x and y.</summary>
     public Vector2 to;
     /// <summary>Turn: degrees counter-clockwise; fade: the end alpha.</summary>
     public float amount;
@@ -41,6 +41,7 @@ public sealed class PictureMove
             case "show": n.SetActive(true); break;
             case "hide": n.SetActive(false); break;
             case "move": n.DoAnchorPos(n.AnchoredPosition + to, time).SetEase(ease); break;
+            case "place": n.DoAnchorPos(to, time).SetEase(ease); break;
             case "scale": n.DoScale(new Vector3(to, n.LocalScale.Z), time).SetEase(ease); break;
             case "turn": n.DoLocalRotate(n.LocalEulerAngles + new Vector3(0, 0, amount), time, RotateMode.FastBeyond360).SetEase(ease); break;
             case "fade": n.GetComponent<Graphic>()?.DoFade(amount, time).SetEase(ease); break;
