@@ -195,19 +195,21 @@ public class RevealAndPhysicsLevelTests
     }
 
     [Fact]
-    public void A_picture_dropped_short_of_its_place_stays_movable_and_only_the_second_in_place_passes()
+    public void A_picture_dropped_short_of_its_place_stays_movable_and_one_set_on_the_other_pushes_it_home()
     {
         var f = Open(65);
         var nine = f.Find("Nine");
+        var six = f.Find("Six");
         var slot9 = f.Find("Slot9");
         f.Host.Drag(nine, f.Host.ScreenOf(slot9) + new Vector2(70, 0));      // 70 px: beyond the 0.5-unit snap
         Assert.NotEqual(slot9.Position, nine.Position);
+        f.Host.Seconds(2f);
+        Assert.False(Passed(f, 65));
+        Assert.Equal(slot9.Position, six.Position);
         f.Host.Drag(nine, f.Host.ScreenOf(slot9) + new Vector2(30, 0));
         Assert.Equal(slot9.Position, nine.Position);
         f.Host.Seconds(2f);
-        Assert.False(Passed(f, 65));
-        f.Host.Drag(f.Find("Six"), f.Host.ScreenOf(f.Find("Slot6")));
-        f.Host.Seconds(2f);
+        Assert.Equal(f.Find("Slot6").Position, six.Position);               // the 6 slid out from under the 9
         Assert.True(Passed(f, 65));
     }
 }
