@@ -125,6 +125,20 @@ public class RevealAndPhysicsLevelTests
         Assert.False(judge.Passed);
     }
 
+    // A drop into a place the level counts is a move, even when the picture shows nothing more: it stays put.
+    [Fact]
+    public void An_apple_put_on_a_mat_stays_there_and_counts_when_the_player_waits()
+    {
+        var f = Open(93);
+        var judge = f.CurrentLevel!.GetComponent<Level73>()!;
+        var apple = f.Find("Apple1");
+        f.Host.Drag(apple, f.Host.ScreenOf(f.Find("Mat1")));
+        var put = apple.Position;
+        f.Host.Seconds(1.5f);
+        Assert.Equal(put, apple.Position);
+        Assert.Equal(1, judge.Area1);
+    }
+
     [Fact]
     public void Two_apples_on_one_mat_block_the_pass_until_one_leaves_and_another_arrives()
     {

@@ -117,8 +117,9 @@ internal sealed class TouchAnswer(Component owner)
         bool away = Vector3.Distance(node.LocalPosition, startPosition) >= 0.5f;
         if (dropped && away)
         {
-            // a free item put down on nothing stays where it was put: moving it aside is the answer
-            if (landedOn is null) return;
+            // a free item put down on nothing stays where it was put: moving it aside is the answer; so does one put
+            // in a place the level counts (a tagged area), whose count the picture need not show
+            if (landedOn is null || IsPlace(landedOn)) return;
             if (landedOn.GetComponent<ClickItemFail>() is { } judge) judge.FailNow();
             node.DoLocalMove(startPosition, 0.15f).SetEase(Ease.OutQuad).OnComplete(() => React(node));
             return;
@@ -150,6 +151,9 @@ internal sealed class TouchAnswer(Component owner)
         }
         done?.Invoke();
     }
+
+    /// <summary>An area things are put in, as the level counts them: a tagged trigger shape that is not itself an object.</summary>
+    static bool IsPlace(Node n) => n.Tag != "Untagged" && n.GetComponent<BoxShape>() is { Enabled: true, IsTrigger: true } && !TakesInput(n);
 
     /// <summary>A node with a script that takes pointer input (decoration stays still).</summary>
     static bool TakesInput(Node n) => n.Components.Any(c => c.Enabled && c is IPointerClickHandler or IPointerDownHandler or IPointerUpHandler or IBeginDragHandler or IDragHandler);
