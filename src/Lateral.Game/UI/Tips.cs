@@ -96,7 +96,7 @@ public static class Tips
             [63] = "He is not as small as he looks from back there.",
             [64] = "Not every light hangs from the ceiling or stands on a desk.",
             [65] = "The hands are fine. Read the face once more, all the way round.",
-            [66] = "Babies do not always look like their mothers.",
+            [66] = "Some of the pond is looking back at you.",
             [67] = "Some words mean two things.",
             [68] = "The knob turns fine. This door just was never made to swing.",
             [69] = "The dog will trade.",
