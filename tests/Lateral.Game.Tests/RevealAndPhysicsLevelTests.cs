@@ -127,7 +127,7 @@ public class RevealAndPhysicsLevelTests
 
     // A drop into a place the level counts is a move, even when the picture shows nothing more: it stays put.
     [Fact]
-    public void An_apple_put_on_a_mat_stays_there_and_counts_when_the_player_waits()
+    public void An_apple_put_on_a_mat_or_the_plate_stays_there_and_counts_when_the_player_waits()
     {
         var f = Open(93);
         var judge = f.CurrentLevel!.GetComponent<Level73>()!;
@@ -137,6 +137,10 @@ public class RevealAndPhysicsLevelTests
         f.Host.Seconds(1.5f);
         Assert.Equal(put, apple.Position);
         Assert.Equal(1, judge.Area1);
+
+        f.Host.Drag(f.Find("Apple2"), f.Host.ScreenOf(f.Find("Plate")));
+        f.Host.Seconds(1.5f);
+        Assert.True(judge.PlateWithOneApple);
     }
 
     [Fact]

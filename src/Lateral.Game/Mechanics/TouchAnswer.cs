@@ -28,7 +28,7 @@ internal sealed class TouchAnswer(Component owner)
     readonly HashSet<Node> selfMoving = [];
     readonly HashSet<Node> wobbling = [];
     double nextSample;
-    Node? panel, target, landedOn;
+    Node? panel, target, landedOn, parentAtRelease;
     Vector3 startPosition;
     bool dropped, watching, pressed;
     double due;
@@ -57,6 +57,7 @@ internal sealed class TouchAnswer(Component owner)
         if (!Node.Alive(node)) return;
         pressed = false;
         target = node;
+        parentAtRelease = node!.Parent;
         dropped = drop;
         startPosition = atPress.TryGetValue(node!, out var s) ? s.Position : node!.LocalPosition;
         landedOn = drop ? ThingUnder(screen) : null;
@@ -119,7 +120,8 @@ internal sealed class TouchAnswer(Component owner)
         {
             // a free item put down on nothing stays where it was put: moving it aside is the answer; so does one put
             // in a place the level counts (a tagged area), whose count the picture need not show
-            if (landedOn is null || IsPlace(landedOn)) return;
+            // (or one the level took in, as a plate takes the apple laid on it)
+            if (landedOn is null || IsPlace(landedOn) || node.Parent != parentAtRelease) return;
             if (landedOn.GetComponent<ClickItemFail>() is { } judge) judge.FailNow();
             node.DoLocalMove(startPosition, 0.15f).SetEase(Ease.OutQuad).OnComplete(() => React(node));
             return;
