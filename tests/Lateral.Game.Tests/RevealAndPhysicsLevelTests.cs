@@ -144,6 +144,20 @@ public class RevealAndPhysicsLevelTests
     }
 
     [Fact]
+    public void The_first_glove_put_on_a_hand_stays_while_the_player_reaches_for_the_second()
+    {
+        var f = Open(21);
+        var glove = f.Find("GloveL");
+        f.Host.Drag(glove, f.Host.ScreenOf(f.Find("HisLeftHand")));
+        var put = glove.Position;
+        f.Host.Seconds(1.5f);
+        Assert.Equal(put, glove.Position);
+        f.Host.Drag(f.Find("GloveR"), f.Host.ScreenOf(f.Find("HisRightHand")));
+        f.Host.Seconds(4f);
+        Assert.True(Passed(f, 21));
+    }
+
+    [Fact]
     public void Two_apples_on_one_mat_block_the_pass_until_one_leaves_and_another_arrives()
     {
         var f = Open(93);
