@@ -97,7 +97,7 @@ public static class Tips
             [64] = "Not every light hangs from the ceiling or stands on a desk.",
             [65] = "The hands are fine. Read the face once more, all the way round.",
             [66] = "Some of the pond is looking back at you.",
-            [67] = "Some words mean two things.",
+            [67] = "Not everything hanging on the wall is only a picture.",
             [68] = "The knob turns fine. This door just was never made to swing.",
             [69] = "The dog will trade.",
             [70] = "The kettle has been boiling for a while.",
