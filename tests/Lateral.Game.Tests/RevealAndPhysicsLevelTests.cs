@@ -158,6 +158,22 @@ public class RevealAndPhysicsLevelTests
     }
 
     [Fact]
+    public void Once_the_cat_is_off_her_cushion_the_couple_stay_where_they_are_seated()
+    {
+        var f = Open(50);
+        f.Host.Drag(f.Find("Cat"), f.Host.ScreenOf(f.Find("Cat")) + new Vector2(0, -250));
+        f.Host.Seconds(1f);
+        var groom = f.Find("Groom");
+        f.Host.Drag(groom, f.Host.ScreenOf(f.Find("MrSeat")));
+        var put = groom.Position;
+        f.Host.Seconds(1.5f);
+        Assert.Equal(put, groom.Position);
+        f.Host.Drag(f.Find("Bride"), f.Host.ScreenOf(f.Find("MrsSeat")));
+        f.Host.Seconds(4f);
+        Assert.True(Passed(f, 50));
+    }
+
+    [Fact]
     public void Two_apples_on_one_mat_block_the_pass_until_one_leaves_and_another_arrives()
     {
         var f = Open(93);
