@@ -143,34 +143,26 @@ public class RevealAndPhysicsLevelTests
         Assert.True(judge.PlateWithOneApple);
     }
 
-    [Fact]
-    public void The_first_glove_put_on_a_hand_stays_while_the_player_reaches_for_the_second()
+    // Two items that must both be put in their places: the first stays while the player fetches the second.
+    [Theory]
+    [InlineData(21, null, "GloveL", "HisLeftHand", "GloveR", "HisRightHand")]
+    [InlineData(50, "Cat", "Groom", "MrSeat", "Bride", "MrsSeat")]   // once the cat is off her cushion
+    public void The_first_of_a_pair_stays_where_it_was_put_while_the_second_is_fetched(int level, string? moveAside, string first, string firstTo, string second, string secondTo)
     {
-        var f = Open(21);
-        var glove = f.Find("GloveL");
-        f.Host.Drag(glove, f.Host.ScreenOf(f.Find("HisLeftHand")));
-        var put = glove.Position;
+        var f = Open(level);
+        if (moveAside is not null)
+        {
+            f.Host.Drag(f.Find(moveAside), f.Host.ScreenOf(f.Find(moveAside)) + new Vector2(0, -250));
+            f.Host.Seconds(1f);
+        }
+        var item = f.Find(first);
+        f.Host.Drag(item, f.Host.ScreenOf(f.Find(firstTo)));
+        var put = item.Position;
         f.Host.Seconds(1.5f);
-        Assert.Equal(put, glove.Position);
-        f.Host.Drag(f.Find("GloveR"), f.Host.ScreenOf(f.Find("HisRightHand")));
+        Assert.Equal(put, item.Position);
+        f.Host.Drag(f.Find(second), f.Host.ScreenOf(f.Find(secondTo)));
         f.Host.Seconds(4f);
-        Assert.True(Passed(f, 21));
-    }
-
-    [Fact]
-    public void Once_the_cat_is_off_her_cushion_the_couple_stay_where_they_are_seated()
-    {
-        var f = Open(50);
-        f.Host.Drag(f.Find("Cat"), f.Host.ScreenOf(f.Find("Cat")) + new Vector2(0, -250));
-        f.Host.Seconds(1f);
-        var groom = f.Find("Groom");
-        f.Host.Drag(groom, f.Host.ScreenOf(f.Find("MrSeat")));
-        var put = groom.Position;
-        f.Host.Seconds(1.5f);
-        Assert.Equal(put, groom.Position);
-        f.Host.Drag(f.Find("Bride"), f.Host.ScreenOf(f.Find("MrsSeat")));
-        f.Host.Seconds(4f);
-        Assert.True(Passed(f, 50));
+        Assert.True(Passed(f, level));
     }
 
     [Fact]
