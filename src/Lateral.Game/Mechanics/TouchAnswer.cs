@@ -53,13 +53,13 @@ internal sealed class TouchAnswer(Component owner)
     {
         if (!pressed || !Node.Alive(panel)) return;
         // a tap that no script takes lands on the picture: the thing drawn there answers as an object would
-        if (!(Node.Alive(node) && TakesInput(node!))) node = drop ? null : PictureUnder(screen);
-        if (!Node.Alive(node)) return;
+        if (!(Node.Alive(node) && TakesInput(node!))) node = drop ? null : Picture(node);
+        if (node is null) return;
         pressed = false;
         target = node;
-        parentAtRelease = node!.Parent;
+        parentAtRelease = node.Parent;
         dropped = drop;
-        startPosition = atPress.TryGetValue(node!, out var s) ? s.Position : node!.LocalPosition;
+        startPosition = atPress.TryGetValue(node, out var s) ? s.Position : node.LocalPosition;
         landedOn = drop ? ThingUnder(screen) : null;
         due = Now + Wait;
         watching = true;
@@ -118,9 +118,9 @@ internal sealed class TouchAnswer(Component owner)
         bool away = Vector3.Distance(node.LocalPosition, startPosition) >= 0.5f;
         if (dropped && away)
         {
-            // a free item put down on nothing stays where it was put: moving it aside is the answer; so does one put
-            // in a place the level counts (a tagged area), whose count the picture need not show
-            // (or one the level took in, as a plate takes the apple laid on it)
+            // a free item put down on nothing stays where it was put: moving it aside is the answer. So does one put
+            // in a place the level counts (a tagged area, whose count the picture need not show) or taken in by
+            // what it landed on, as a plate takes the apple laid on it.
             if (landedOn is null || IsPlace(landedOn) || node.Parent != parentAtRelease) return;
             if (landedOn.GetComponent<ClickItemFail>() is { } judge) judge.FailNow();
             node.DoLocalMove(startPosition, 0.15f).SetEase(Ease.OutQuad).OnComplete(() => React(node));
@@ -177,24 +177,18 @@ internal sealed class TouchAnswer(Component owner)
     }
 
     /// <summary>
-    /// The topmost drawn thing of the level under <paramref name="screen"/> that looks like an object: a sprite or a
-    /// shape smaller than a quarter of the screen (not a wall, a floor or the sky), not a text.
+    /// <paramref name="n"/>, the topmost thing under a tap, when it looks like an object of the level: a sprite or
+    /// a shape smaller than a quarter of the screen (not a wall, a floor or the sky), not a text; otherwise null.
     /// </summary>
-    Node? PictureUnder(Vector2 screen)
+    Node? Picture(Node? n)
     {
+        if (!Node.Alive(n) || n == panel || !Within(n!, panel!) || n!.GetComponent<Image>() is not { Enabled: true } || n.GetComponent<Text>() is not null) return null;
         var camera = owner.Engine.Camera;
         var size = owner.Engine.Screen.Size;
-        foreach (var hit in owner.Engine.Events.RaycastAll(screen))
-        {
-            var n = hit.Node!;
-            if (n.GetComponent<IPointerRelay>() is not null || !Within(n, panel!)) continue;
-            if (n == panel || hit.Graphic is not Image) return null;
-            var corners = n.GetWorldCorners();
-            var (a, b) = (camera.WorldToScreen(corners[0]), camera.WorldToScreen(corners[2]));
-            float area = MathF.Abs((b.X - a.X) * (b.Y - a.Y));
-            return area > 0 && area <= 0.25f * size.X * size.Y ? n : null;
-        }
-        return null;
+        var corners = n.GetWorldCorners();
+        var (a, b) = (camera.WorldToScreen(corners[0]), camera.WorldToScreen(corners[2]));
+        float area = MathF.Abs((b.X - a.X) * (b.Y - a.Y));
+        return area > 0 && area <= 0.25f * size.X * size.Y ? n : null;
     }
 
     static bool Within(Node n, Node root)
