@@ -195,8 +195,10 @@ public sealed partial class SqliteStore
     void CheckIntegrity(SqliteConnection c, bool readOnly)
     {
         string result = Integrity(c);
-        if (result == "ok" && (readOnly || Keyed(c))) return;
-        if (readOnly) throw new DamagedException(result);
+        bool keyed = Keyed(c);
+        if (result == "ok" && (readOnly || keyed)) return;
+        // a keyed table has no separate index to rebuild: damage in it is the file's
+        if (readOnly || keyed) throw new DamagedException(result);
         try
         {
             Execute(c, "BEGIN IMMEDIATE");
