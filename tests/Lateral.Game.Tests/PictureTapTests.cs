@@ -18,7 +18,10 @@ public class PictureTapTests
             var wall = GameFixture.Stretch(GameFixture.Child(level, "Wall"));
             wall.AddComponent<Image>();
             wall.SetSiblingIndex(0);
-            GameFixture.Child(level, "Clock", new Vector2(200, -300)).AddComponent<Image>().Shape = ImageShape.Circle;
+            // decoration that lets taps through to what is behind it still answers one
+            var clock = GameFixture.Child(level, "Clock", new Vector2(200, -300)).AddComponent<Image>();
+            clock.Shape = ImageShape.Circle;
+            clock.RaycastTarget = false;
             var question = GameFixture.Child(level, "Question", new Vector2(0, 450));
             question.SizeDelta = new Vector2(600, 80);
             question.AddComponent<Text>().Content = "What time is it?";

@@ -53,7 +53,7 @@ internal sealed class TouchAnswer(Component owner)
     {
         if (!pressed || !Node.Alive(panel)) return;
         // a tap that no script takes lands on the picture: the thing drawn there answers as an object would
-        if (!(Node.Alive(node) && TakesInput(node!))) node = drop ? null : Picture(node);
+        if (!(Node.Alive(node) && TakesInput(node!))) node = drop ? null : PictureUnder(screen);
         if (node is null) return;
         pressed = false;
         target = node;
@@ -177,18 +177,26 @@ internal sealed class TouchAnswer(Component owner)
     }
 
     /// <summary>
-    /// <paramref name="n"/>, the topmost thing under a tap, when it looks like an object of the level: a sprite or
-    /// a shape smaller than a quarter of the screen (not a wall, a floor or the sky), not a text; otherwise null.
+    /// The topmost thing drawn in the level under <paramref name="screen"/>, when it looks like an object: a sprite
+    /// or a shape smaller than a quarter of the screen (not a wall, a floor or the sky), not a text; otherwise null.
+    /// Drawn things are looked at whether they catch taps or not: decoration is mostly left out of the taps' ray.
     /// </summary>
-    Node? Picture(Node? n)
+    Node? PictureUnder(Vector2 screen)
     {
-        if (!Node.Alive(n) || n == panel || !Within(n!, panel!) || n!.GetComponent<Image>() is not { Enabled: true } || n.GetComponent<Text>() is not null) return null;
         var camera = owner.Engine.Camera;
-        var size = owner.Engine.Screen.Size;
-        var corners = n.GetWorldCorners();
-        var (a, b) = (camera.WorldToScreen(corners[0]), camera.WorldToScreen(corners[2]));
-        float area = MathF.Abs((b.X - a.X) * (b.Y - a.Y));
-        return area > 0 && area <= 0.25f * size.X * size.Y ? n : null;
+        var images = panel!.GetComponentsInChildren<Image>();
+        for (int i = images.Count - 1; i >= 0; i--)   // drawn last is on top
+        {
+            var n = images[i].Node;
+            if (n == panel || !images[i].Enabled || images[i].Color.A <= 0 || !camera.RectangleContainsScreenPoint(n, screen)) continue;
+            if (n.GetComponent<Text>() is not null) return null;
+            var corners = n.GetWorldCorners();
+            var (a, b) = (camera.WorldToScreen(corners[0]), camera.WorldToScreen(corners[2]));
+            var size = owner.Engine.Screen.Size;
+            float area = MathF.Abs((b.X - a.X) * (b.Y - a.Y));
+            return area > 0 && area <= 0.25f * size.X * size.Y ? n : null;
+        }
+        return null;
     }
 
     static bool Within(Node n, Node root)
