@@ -58,7 +58,7 @@ public static class Tips
             [25] = "The stones will not fit through the neck. This bottle is not made of glass.",
             [26] = "Cats always find the warmest spot in the house.",
             [27] = "What does a panda have that this bear does not?",
-            [28] = "Every cup is empty. A magician has other places to hide things.",
+            [28] = "A magician's cups are made to fit inside one another.",
             [29] = "Look at what stands between the moon and the wall.",
             [30] = "Some numbers change their minds.",
             [31] = "A needle rarely goes anywhere on its own.",
