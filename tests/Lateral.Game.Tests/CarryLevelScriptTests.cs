@@ -309,4 +309,27 @@ public class CarryLevelScriptTests
         var expected = snapped is null ? drop : f.Host.ScreenOf(f.Find(snapped));
         Assert.True(Vector2.Distance(expected, gem) < 0.5f, $"the diamond is at {gem}, expected {expected}");
     }
+
+    [Theory]
+    [InlineData(20f, true)]     // let go by its place: it snaps there and, its partner already in place, passes
+    [InlineData(250f, false)]   // let go anywhere else: it slides back to where it lay
+    public void A_picture_let_go_by_its_place_snaps_there_and_anywhere_else_slides_back(float dx, bool snaps)
+    {
+        var f = Level(t =>
+        {
+            var place = GameFixture.Child(t, "Place", new Vector2(0, -300));
+            var partner = Wire(t, Item<Level97img>(t, "Partner", new Vector2(-250, 300)).GetComponent<Level97img>()!);
+            partner.isInPosition = true;
+            var item = Item<Level97img>(t, "Item", new Vector2(200, 300)).GetComponent<Level97img>()!;
+            item.endPosition = place;
+            item.otherImg = partner;
+        });
+        var home = f.Host.ScreenOf(f.Find("Item"));
+        var place = f.Host.ScreenOf(f.Find("Place"));
+        f.Host.Drag(f.Find("Item"), place + new Vector2(dx, 0));
+        f.Host.Seconds(0.5f);
+        var at = f.Host.ScreenOf(f.Find("Item"));
+        Assert.True(Vector2.Distance(snaps ? place : home, at) < 0.5f, $"the picture is at {at}");
+        Assert.Equal(snaps, Ticked(f));
+    }
 }

@@ -13,7 +13,13 @@ public sealed class Wiggle : Component, IPointerClickHandler
 
     public void OnPointerClick(PointerEventData e)
     {
-        if (e.Dragging || Puzzle.Level.SolvedAt(Node)) return;
+        if (!e.Dragging) Play();
+    }
+
+    /// <summary>Shakes now, as after a tap (a script's way of saying no to a drop).</summary>
+    public void Play()
+    {
+        if (Puzzle.Level.SolvedAt(Node)) return;
         if (left <= 0) baseZ = Node.LocalEulerAngles.Z;
         left = Duration;
     }

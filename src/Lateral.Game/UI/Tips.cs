@@ -95,7 +95,7 @@ public static class Tips
             [62] = "Wake up the sleeping cat.",
             [63] = "He is not as small as he looks from back there.",
             [64] = "Not every light hangs from the ceiling or stands on a desk.",
-            [65] = "The hands are fine. Read the face once more, all the way round.",
+            [65] = "This clock has never had a battery. Look at what hangs under it.",
             [66] = "Some of the pond is looking back at you.",
             [67] = "Not everything hanging on the wall is only a picture.",
             [68] = "The knob turns fine. This door just was never made to swing.",
