@@ -235,21 +235,21 @@ public class RevealAndPhysicsLevelTests
     }
 
     [Fact]
-    public void A_picture_dropped_short_of_its_place_stays_movable_and_one_set_on_the_other_pushes_it_home()
+    public void Only_the_ringed_weight_hangs_on_the_empty_hook_and_anything_else_goes_back_to_the_basket()
     {
         var f = Open(65);
-        var nine = f.Find("Nine");
-        var six = f.Find("Six");
-        var slot9 = f.Find("Slot9");
-        f.Host.Drag(nine, f.Host.ScreenOf(slot9) + new Vector2(70, 0));      // 70 px: beyond the 0.5-unit snap
-        Assert.NotEqual(slot9.Position, nine.Position);
-        f.Host.Seconds(2f);
+        var hook = f.Host.ScreenOf(f.Find("HookPoint"));
+        foreach (var (name, dx) in new[] { ("ConeA", 0f), ("Weight", 150f) })   // a cone on the hook; the weight let go short of it
+        {
+            var item = f.Find(name);
+            var home = item.Position;
+            f.Host.Drag(item, hook + new Vector2(dx, 0));
+            f.Host.Seconds(0.5f);
+            Assert.True(Vector3.Distance(home, item.Position) < 0.01f, $"{name} stayed at {item.Position}");
+        }
         Assert.False(Passed(f, 65));
-        Assert.Equal(slot9.Position, six.Position);
-        f.Host.Drag(nine, f.Host.ScreenOf(slot9) + new Vector2(30, 0));
-        Assert.Equal(slot9.Position, nine.Position);
+        f.Host.Drag(f.Find("Weight"), hook);
         f.Host.Seconds(2f);
-        Assert.Equal(f.Find("Slot6").Position, six.Position);               // the 6 slid out from under the 9
         Assert.True(Passed(f, 65));
     }
 }
