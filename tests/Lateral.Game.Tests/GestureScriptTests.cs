@@ -57,6 +57,22 @@ public class GestureScriptTests
     }
 
     [Theory]
+    [InlineData(200f, 330f, true)]    // the bone breaks 120 pixels apart (0.3 of 400)
+    [InlineData(200f, 300f, false)]   // 100: it bends and springs back
+    [InlineData(600f, 200f, false)]   // fingers closing never pull
+    public void A_wishbone_breaks_only_when_two_fingers_part_far_enough_and_otherwise_springs_back(float from, float to, bool passes)
+    {
+        var (f, bone) = WithJudge<Wishbone>(new Vector2(260, 200));
+        var arm = new Node("Arm");
+        arm.SetParent(bone.Node, false);
+        bone.left = arm;
+        f.Host.Pinch(f.Host.ScreenOf(bone.Node), from, to);
+        f.Host.Frames(2);
+        Assert.Equal(passes, Passed(f));
+        if (!passes) Assert.Equal(0f, arm.LocalEulerAngles.Z, 1e-3f);
+    }
+
+    [Theory]
     [InlineData(140f, false, 140f)]
     [InlineData(160f, true, 180f)]
     [InlineData(200f, true, 180f)]

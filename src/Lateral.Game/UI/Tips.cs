@@ -72,7 +72,7 @@ public static class Tips
             [39] = "Who would she run to faster than any car?",
             [40] = "Every prize comes with a star, and every star with conditions.",
             [41] = "Not everything on your screen belongs to the room.",
-            [42] = "Stars are far away. Someone much closer grants wishes.",
+            [42] = "Stars and lamps are not the only things people wish on. Think of the end of a roast dinner.",
             [43] = "Somebody on this pond would love a snack.",
             [44] = "The ducks are waiting for a signal.",
             [45] = "We do not need a broken thing.",
