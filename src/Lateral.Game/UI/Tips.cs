@@ -157,7 +157,7 @@ public static class Tips
             [124] = "The matchbox was not the last flame in the house.",
             [125] = "The missing piece did not go far. Look all the way to the edges.",
             [126] = "There is an old saying about what to do with a frown.",
-            [127] = "Everyone should still be asleep afterwards. Where does a snore come from?",
+            [127] = "Those wide-open eyes have not blinked once.",
             [128] = "Not everything white and fluffy up there is floating.",
             [129] = "A phone knows its owner by more than a code.",
             [130] = "mistake",
