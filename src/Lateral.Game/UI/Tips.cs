@@ -142,7 +142,7 @@ public static class Tips
             [109] = "Not every light in this room runs on electricity.",
             [110] = "Look at the sky. Where does this rain come from?",
             [111] = "The bars look strong. Look again at what they are made of.",
-            [112] = "Too deep for fingers. What rises on its own?",
+            [112] = "Look closely at the ball. Do balls usually breathe?",
             [113] = "He is not like other animals. Think of how bats spend the day.",
             [114] = "The packet is empty, but this garden is not short of seeds.",
             [115] = "Not half the number: half of what is drawn.",
