@@ -68,7 +68,7 @@ public static class Tips
             [35] = "The can is not the only thing that holds water.",
             [36] = "An eraser is for pencil. How is this toy cleaned?",
             [37] = "There is more than one box on this screen.",
-            [38] = "Look closely at the keys.",
+            [38] = "The note is not written in numbers. Lay it over the keypad.",
             [39] = "Who would she run to faster than any car?",
             [40] = "Every prize comes with a star, and every star with conditions.",
             [41] = "Not everything on your screen belongs to the room.",
