@@ -28,10 +28,11 @@ public static class GameLauncher
             // the game is built on a worker (and the renderer's code compiled on another) while the main thread opens the window
             var building = Task.Run(() =>
             {
-                var warming = Task.Run(WarmUp.Renderer);
+                // a native build has its code compiled already: warming it up would only take the CPU the window needs
+                var warming = System.Runtime.CompilerServices.RuntimeFeature.IsDynamicCodeCompiled ? Task.Run(WarmUp.Renderer) : null;
                 var game = Build(settings);
                 if (game is not null) FirstFrame(game.Shell.Engine);
-                warming.Wait();
+                warming?.Wait();
                 return game;
             });
             try { return new DesktopWindow().Run(building.ContinueWith(t => t.Result?.Shell, TaskScheduler.Default), options); }

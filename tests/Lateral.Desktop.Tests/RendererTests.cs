@@ -166,6 +166,29 @@ public sealed class RendererTests
         Assert.Equal(top, vs.Max(v => v.Y), 0.01f);
     }
 
+    [Fact]
+    public void Fonts_given_for_later_are_loaded_by_the_first_visible_text_only()
+    {
+        var glyphs = Enumerable.Range(32, 95).ToDictionary(c => c, c => new Glyph(0, 0, 8, 10, 1, 0, 10));
+        int loads = 0;
+        renderer.Painter.FontsWhenNeeded(() => { loads++; return new FontSet(new FontAtlas(42, 100, 100, 10, glyphs), null); });
+        var group = new Node("Fading");
+        group.SetParent(canvas, false);
+        var fade = group.AddComponent<UIGroup>();
+        fade.Alpha = 0.001f; // rounds to nothing
+        var node = new Node("Label") { SizeDelta = new(100, 100) };
+        node.SetParent(group, false);
+        node.AddComponent<Text>().Content = "abc";
+        Add("Box", new(0, 300), new(50, 50));
+        Draw();
+        Assert.Equal(0, loads);
+        fade.Alpha = 0.1f;
+        Draw();
+        Draw();
+        Assert.Equal(1, loads);
+        Assert.Contains(device.Draws, d => d.Texture == 42);
+    }
+
     [Theory]
     [InlineData("one two three", 50, "one|two|three")]
     [InlineData("one two three", 80, "one two|three")]

@@ -63,8 +63,14 @@ public sealed class DesktopWindow
         // GPU resources only now that the window (and its GL context) exists
         var device = new RaylibDevice();
         var capture = new FrameCapture(device);
-        var painter = new Painter(capture) { Fonts = FontLoader.Upload(device, fonts.Result, log) ?? FontLoader.BuiltIn(device) };
-        fonts = null; // the atlases' pixels live on in the textures only
+        var painter = new Painter(capture);
+        // the first frames (the splash fades in from nothing) draw no text, so they do not wait for the fonts
+        painter.FontsWhenNeeded(() =>
+        {
+            var set = FontLoader.Upload(device, fonts!.Result, log) ?? FontLoader.BuiltIn(device);
+            fonts = null; // the atlases' pixels live on in the textures only
+            return set;
+        });
         var renderer = Drawers.CreateRenderer(painter, new SvgRasterizer(log));
         renderer.Sprites.Background = true;
         var input = new RaylibInput();

@@ -15,8 +15,38 @@ public sealed class Painter(IDrawDevice device)
     readonly List<TextLine> lines = [];
     readonly List<RectI> clips = [];
 
+    FontSet? fonts;
+    Func<FontSet?>? pendingFonts;
+
     public IDrawDevice Device => device;
-    public FontSet? Fonts { get; set; }
+    /// <summary>The fonts text is drawn in (null: text is not drawn).</summary>
+    public FontSet? Fonts
+    {
+        get
+        {
+            if (pendingFonts is { } load)
+            {
+                pendingFonts = null;
+                fonts = load();
+            }
+            return fonts;
+        }
+        set
+        {
+            pendingFonts = null;
+            fonts = value;
+        }
+    }
+
+    /// <summary>
+    /// Fonts that are asked for the first time text is drawn: frames before that (a splash fading in) never wait
+    /// for them, and no text is ever drawn in a stand-in face.
+    /// </summary>
+    public void FontsWhenNeeded(Func<FontSet?> load)
+    {
+        fonts = null;
+        pendingFonts = load;
+    }
     /// <summary>Triangles submitted since <see cref="ResetStats"/>.</summary>
     public int Triangles { get; private set; }
     public int Batches { get; private set; }

@@ -133,9 +133,10 @@ public sealed class SceneRenderer
         var color = g.EffectiveColor;
         if (pressed) color = color * new Color(PressedShade, PressedShade, PressedShade);
         else if (look == Look.Hovered) color = Color.Lerp(color, Color.White with { A = color.A }, HoverLighten);
-        if (color.A <= 0) return;
-        GraphicsDrawn++;
         var c = color.ToBytes();
+        // a colour that rounds to no alpha draws nothing (and text so faint asks for no font)
+        if (c.A == 0) return;
+        GraphicsDrawn++;
         switch (g)
         {
             case Text t:
