@@ -3,21 +3,47 @@ using Lateral.Platform;
 
 namespace Lateral.Game.Levels;
 
-/// <summary>While its node is held down, the walker walks along its own x axis at one world unit a second.</summary>
+/// <summary>
+/// While its node is held down, the walker walks along its own x axis at <see cref="speed"/> world units a second,
+/// his <see cref="stride"/> picture bobbing with each step. Let go before the level is solved, he stops and
+/// <see cref="pause"/> (a line of his) shows until the next press.
+/// </summary>
 public sealed class Level85 : Component, IPointerDownHandler, IPointerUpHandler
 {
     public Node? man1;
     public Node? endPosition;
+    public float speed = 1f;
+    public Node? stride;
+    public Node? pause;
     bool up = true;
+    float walked;
+    Vector2 strideRest;
+    bool strideTaken;
 
-    public void OnPointerDown(PointerEventData e) => up = false;
-    public void OnPointerUp(PointerEventData e) => up = true;
+    public void OnPointerDown(PointerEventData e)
+    {
+        up = false;
+        pause?.SetActive(false);
+    }
+
+    public void OnPointerUp(PointerEventData e)
+    {
+        up = true;
+        if (stride is not null && strideTaken) stride.AnchoredPosition = strideRest;
+        if (!Puzzle.Level.SolvedAt(Node)) pause?.SetActive(true);
+    }
 
     protected override void Update()
     {
-        if (up || man1 is null) return;
+        if (up || man1 is null || Puzzle.Level.SolvedAt(Node)) return;
         var m = man1.WorldMatrix;
         var right = new Vector3(m.M11, m.M12, m.M13);
-        if (right != Vector3.Zero) man1.Position += Vector3.Normalize(right) * Time.DeltaTime;
+        if (right == Vector3.Zero) return;
+        man1.Position += Vector3.Normalize(right) * speed * Time.DeltaTime;
+        if (stride is null) return;
+        if (!strideTaken) { strideRest = stride.AnchoredPosition; strideTaken = true; }
+        walked += Time.DeltaTime;
+        // two steps a second: a small hop on each
+        stride.AnchoredPosition = strideRest + new Vector2(0, MathF.Abs(MathF.Sin(walked * MathF.PI * 2)) * 10f);
     }
 }
