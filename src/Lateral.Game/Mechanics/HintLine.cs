@@ -13,6 +13,9 @@ public static class HintLine
     public static void Show(Component owner, string text)
     {
         var panel = owner.Node.GetComponentInParent<Puzzle.Level>()?.Node ?? owner.Node;
+        // one line at a time: a new one replaces the one still showing instead of being drawn over it
+        for (int i = panel.ChildCount - 1; i >= 0; i--)
+            if (panel.GetChild(i) is { Name: "HintLine" } old) old.Destroy();
         var line = new Node("HintLine")
         {
             AnchorMin = new Vector2(0.5f, 0), AnchorMax = new Vector2(0.5f, 0), Pivot = new Vector2(0.5f, 0),

@@ -3,7 +3,7 @@ using Lateral.Platform;
 namespace Lateral.Game.Tests;
 
 /// <summary>Levels played on the shipped content where what the picture says along the way matters.</summary>
-public class StreetLevelTests
+public class LevelLineTests
 {
     static GameFixture Open(int level)
     {
@@ -30,5 +30,25 @@ public class StreetLevelTests
         float x = f.Host.ScreenOf(man).X, door = f.Host.ScreenOf(f.Find("House")).X;
         Assert.InRange(x, door - 150, door);                  // the view came with him and he stands at his door
         Assert.Equal(1, f.Store.GetInt("Level88"));
+    }
+
+    static string[] Lines(GameFixture f) =>
+        f.CurrentLevel!.DescendantsAndSelf().Where(n => n.Name == "HintLine").Select(n => n.Find("Words")!.GetComponent<Text>()!.Content).ToArray();
+
+    [Fact]
+    public void Both_near_misses_of_the_apples_are_answered_one_line_at_a_time()
+    {
+        var f = Open(93);
+        void Put(string apple, string place) { f.Host.Drag(f.Find(apple), f.Host.ScreenOf(f.Find(place))); f.Host.Seconds(0.3f); }
+        Put("Apple1", "Mat1"); Put("Apple2", "Mat2"); Put("Apple3", "Mat3");
+        Assert.Empty(Lines(f));
+        Put("Apple4", "Mat4");
+        Assert.Equal(["The plate is still empty."], Lines(f));
+        Put("Apple4", "Plate");
+        Assert.Equal(["One mat is still bare."], Lines(f));    // replaces the first, not drawn over it
+        f.Host.Seconds(3f);
+        Put("Apple3", "Mat4");                                   // bare elsewhere: a new near miss, said again
+        Assert.Equal(["One mat is still bare."], Lines(f));
+        Assert.NotEqual(1, f.Store.GetInt("Level93"));
     }
 }
