@@ -229,9 +229,11 @@ public class RevealAndPhysicsLevelTests
         Assert.Equal(merges + 1, ball.Count);
         Assert.Equal(1 + 0.2f * merges, big.LocalScale.X, 1e-3f);
         Assert.Equal(passes, big.GetComponent<Image>()!.Color != Color.White);   // only the whole storm cloud turns dark
+        Assert.Equal(passes, big.Find("Full")!.ActiveSelf);                       // and hangs a fat drop to be poked out
         f.Host.Tap(big);
         f.Host.Seconds(2f);
         Assert.Equal(passes, Passed(f, 80));
+        if (passes) Assert.Equal(f.Find("RainAt").AnchoredPosition, big.AnchoredPosition);   // it rains over the field
     }
 
     [Fact]
