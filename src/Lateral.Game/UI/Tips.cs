@@ -113,7 +113,7 @@ public static class Tips
             [80] = "One small cloud is not enough.",
             [81] = "That button belongs to the stove. The timer has no buttons at all.",
             [82] = "Drawing one is not making one. Where do real rainbows come from?",
-            [83] = "Dogs keep their treasures where nobody can see them.",
+            [83] = "A good guard dog never leaves his treasure, not even to sleep.",
             [84] = "The blackboard is fine. Not every sentence here is written on it.",
             [85] = "Big digits do not make a big number. Not every number here is standing up.",
             [86] = "There is no glue in this room. Balloons have their own way of clinging to things.",
