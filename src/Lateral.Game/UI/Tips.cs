@@ -149,7 +149,7 @@ public static class Tips
             [116] = "Look at who is waiting at the door. Not every door in this wall is made for people.",
             [117] = "Some things are too big to see when you stand this close to them.",
             [118] = " Do not believe what you see.",
-            [119] = "No magic needed. Remember how the old fairy tale ends?",
+            [119] = "No kiss and no magic. Look at the frog from head to toe: what kind of frog wears boots?",
             [120] = "Count every scoop, and keep an eye on who else turns up for dinner.",
             [121] = "The tap has nothing more to give. What happens to the water when you get into a bath?",
             [122] = "T E N",
