@@ -150,7 +150,7 @@ public static class Tips
             [117] = "Some things are too big to see when you stand this close to them.",
             [118] = " Do not believe what you see.",
             [119] = "No kiss and no magic. Look at the frog from head to toe: what kind of frog wears boots?",
-            [120] = "Count every scoop, and keep an eye on who else turns up for dinner.",
+            [120] = "The chicks are not far. Who is sitting so still in the middle of the pen?",
             [121] = "The tap has nothing more to give. What happens to the water when you get into a bath?",
             [122] = "T E N",
             [123] = "Nobody can carry a cat that does not want to be carried. What would make it want to come?",
