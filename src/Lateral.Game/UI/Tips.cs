@@ -168,7 +168,7 @@ public static class Tips
             [135] = "121 45 95 51 58 36 25",
             [136] = "Boiled eggs are not easy to break.",
             [137] = "The toys will not help. What does a baby want most from you?",
-            [138] = "Look inside before you put anything in. Someone got there first.",
+            [138] = "Not everything in the picture is in this kitchen. Some things only look big up close.",
             [139] = "This happened twelve seconds ago. Not everything on the screen is in the room.",
             [140] = "Nobody left a key for the door. Not every key opens something.",
             [141] = "That is a pan of hot oil. A cook would never reach for water.",
