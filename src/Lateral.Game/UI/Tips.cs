@@ -174,7 +174,7 @@ public static class Tips
             [141] = "That is a pan of hot oil. A cook would never reach for water.",
             [142] = "Three buttons in sight. The fourth is there too, if you clear the way.",
             [143] = "Nothing you could add will ever weigh as much as him. Something else can change.",
-            [144] = "A candle gets shorter the longer it burns.",
+            [144] = "Candles are for the night. Are you sure it is night?",
             [145] = "He is not lazy. He is waiting for something.",
             [146] = "Find her with spray.",
             [147] = "You can use multiple numbers.",
