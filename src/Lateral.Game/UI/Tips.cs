@@ -99,7 +99,7 @@ public static class Tips
             [66] = "Some of the pond is looking back at you.",
             [67] = "Not everything hanging on the wall is only a picture.",
             [68] = "The knob turns fine. This door just was never made to swing.",
-            [69] = "The dog will trade.",
+            [69] = "Nobody gives up a treat for nothing.",
             [70] = "The kettle has been boiling for a while.",
             [71] = "A gentleman keeps some things under his hat.",
             [72] = "Someone here has a birthday today. This very minute, in fact.",
