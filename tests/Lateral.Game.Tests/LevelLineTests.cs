@@ -2,7 +2,7 @@ using Lateral.Platform;
 
 namespace Lateral.Game.Tests;
 
-/// <summary>Levels played on the shipped content where what the picture says along the way matters.</summary>
+/// <summary>Levels of the shipped content played through their near misses, which the picture must answer.</summary>
 public class LevelLineTests
 {
     static GameFixture Open(int level)
@@ -50,5 +50,25 @@ public class LevelLineTests
         Put("Apple3", "Mat4");                                   // bare elsewhere: a new near miss, said again
         Assert.Equal(["One mat is still bare."], Lines(f));
         Assert.NotEqual(1, f.Store.GetInt("Level93"));
+    }
+
+    [Theory]
+    [InlineData("BalloonZeroLast", "BalloonZero", true)]
+    [InlineData("BalloonZero", "BalloonZeroLast", true)]
+    [InlineData("BalloonZero", "BalloonOne", false)]     // 00 is no 10
+    [InlineData("BalloonOne", "BalloonZero", false)]
+    [InlineData("BalloonZeroLast", "", false)]           // pulled away: the string brings it back
+    public void A_tied_balloon_stays_over_the_other_zero_and_springs_back_from_anywhere_else(string moved, string onto, bool passes)
+    {
+        var f = Open(100);
+        var balloon = f.Find(moved);
+        var home = balloon.AnchoredPosition;
+        var to = onto == "" ? f.Host.ScreenOf(balloon) + new System.Numerics.Vector2(60, -700) : f.Host.ScreenOf(f.Find(onto));
+        f.Host.Drag(balloon, to);
+        f.Host.Seconds(0.5f);
+        if (passes) Assert.Equal(f.Find(onto).AnchoredPosition, balloon.AnchoredPosition);
+        else Assert.Equal(home, balloon.AnchoredPosition);
+        f.Host.Seconds(2f);
+        Assert.Equal(passes, f.Store.GetInt("Level100") == 1);
     }
 }

@@ -130,7 +130,7 @@ public static class Tips
             [97] = "Here are 3 ghosts, There are strange things behind the sofa and behind the windows, and then the boy is also strange.",
             [98] = "Use color.",
             [99] = "Sort them by how big they really are.",
-            [100] = "What does 100 have that 10 does not?",
+            [100] = "Tied balloons will not leave the party. But does each of them need a place of its own?",
             [101] = "Wipe the cup.",
             [102] = "You do not have to touch the ball to move it.",
             [103] = "Films are wide. The phone is not, at least not the way it is lying now.",
