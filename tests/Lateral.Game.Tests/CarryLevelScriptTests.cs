@@ -332,4 +332,27 @@ public class CarryLevelScriptTests
         Assert.True(Vector2.Distance(snaps ? place : home, at) < 0.5f, $"the picture is at {at}");
         Assert.Equal(snaps, Ticked(f));
     }
+
+    [Fact]
+    public void Each_thing_taken_into_the_area_goes_and_lowers_the_count_down_to_zero_but_a_drop_elsewhere_does_not()
+    {
+        var f = Level(t =>
+        {
+            Area(t, "Purse", Tags.TargetArea, new Vector2(0, 300));
+            Area(t, "Floor", "Untagged", new Vector2(300, 0));
+            var count = GameFixture.Child(t, "Count", new Vector2(-300, 300)).AddComponent<Text>();
+            count.Content = "20";
+            for (int i = 0; i < 3; i++) Item<TakenAway>(t, "Stack" + i, new Vector2(-200 + 200 * i, -350)).GetComponent<TakenAway>()!.count = count;
+        });
+        var count = f.Find("Count").GetComponent<Text>()!;
+        DragTo(f, "Stack0", "Floor");
+        Assert.Equal("20", count.Content);
+        string[] after = ["10", "0", "0"];
+        for (int i = 0; i < 3; i++)
+        {
+            DragTo(f, "Stack" + i, "Purse");
+            Assert.Equal(after[i], count.Content);
+            Assert.Throws<InvalidOperationException>(() => f.Find("Stack" + i));
+        }
+    }
 }
