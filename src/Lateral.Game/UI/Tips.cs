@@ -74,7 +74,7 @@ public static class Tips
             [41] = "Not everything on your screen belongs to the room.",
             [42] = "Stars and lamps are not the only things people wish on. Think of the end of a roast dinner.",
             [43] = "Somebody on this pond would love a snack.",
-            [44] = "The ducks are waiting for a signal.",
+            [44] = "Cars stop where walkers may cross. No stripes are painted on this road. What else could make a crossing?",
             [45] = "We do not need a broken thing.",
             [46] = "Nobody throws an arrow by hand.",
             [47] = "Nobody is looking at you, and yet everything is.",
