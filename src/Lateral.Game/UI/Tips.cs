@@ -145,7 +145,7 @@ public static class Tips
             [112] = "Look closely at the ball. Do balls usually breathe?",
             [113] = "He is not like other animals. Think of how bats spend the day.",
             [114] = "The packet is empty, but this garden is not short of seeds.",
-            [115] = "Not half the number: half of what is drawn.",
+            [115] = "Rivers do not usually end in a bow. What is all this green land, really?",
             [116] = "Look at who is waiting at the door. Not every door in this wall is made for people.",
             [117] = "Some things are too big to see when you stand this close to them.",
             [118] = " Do not believe what you see.",
