@@ -71,4 +71,20 @@ public class LevelLineTests
         f.Host.Seconds(2f);
         Assert.Equal(passes, f.Store.GetInt("Level100") == 1);
     }
+
+    [Fact]
+    public void The_clock_ticks_until_its_battery_is_taken_out()
+    {
+        var f = Open(106);
+        var hand = f.Find("SecondHand");
+        float At() => hand.LocalEulerAngles.Z;
+        float before = At();
+        f.Host.Seconds(2.1f);
+        Assert.Equal(before - 12, At(), 0.01f);               // two ticks
+        var battery = f.Find("Battery");
+        f.Host.Drag(battery, f.Host.ScreenOf(battery) + new System.Numerics.Vector2(100, 300));
+        float stopped = At();
+        f.Host.Seconds(3f);
+        Assert.Equal(stopped, At(), 0.01f);
+    }
 }
