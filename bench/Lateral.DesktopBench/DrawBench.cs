@@ -26,16 +26,17 @@ internal static class DrawBench
     public static int Run()
     {
         var items = Items();
-        List<double> update = [], submit = [], flush = [], bareSubmit = [], bareFlush = [];
+        List<double> update = [], submit = [], flush = [], bareSubmit = [], bareFlush = [], calls = [];
         for (int round = 0; round < Rounds; round++)
         {
-            if (!Game(items, update, submit, flush)) return 1;
+            if (!Game(items, update, submit, flush, calls)) return 1;
             Bare(items, bareSubmit, bareFlush);
         }
         double Ms(List<double> t) => Median(t) * 1000;
         var whole = update.Zip(submit, flush).Select(t => t.First + t.Second + t.Third).ToList();
         var bareWhole = bareSubmit.Zip(bareFlush, (a, b) => a + b).ToList();
         Console.WriteLine($"{Count} primitives, one moving; medians of {submit.Count} frames each, ms of the main thread");
+        Console.WriteLine($"  draw calls: engine {Median(calls):0}");
         Console.WriteLine($"  submission: engine {Ms(submit):0.000}, bare {Ms(bareSubmit):0.000}, ratio {Median(submit) / Median(bareSubmit):0.00}");
         Console.WriteLine($"  GL flush:   engine {Ms(flush):0.000}, bare {Ms(bareFlush):0.000}");
         Console.WriteLine($"  update:     engine {Ms(update):0.000}");
@@ -43,12 +44,13 @@ internal static class DrawBench
         return 0;
     }
 
-    static bool Game(List<Item> items, List<double> update, List<double> submit, List<double> flush)
+    static bool Game(List<Item> items, List<double> update, List<double> submit, List<double> flush, List<double> calls)
     {
         var engine = new Engine();
         var moving = Build(engine, items);
         int frame = 0;
-        var window = new DesktopWindow
+        DesktopWindow? window = null;
+        window = new DesktopWindow
         {
             FrameTimed = (u, s, f) =>
             {
@@ -57,6 +59,7 @@ internal static class DrawBench
                 update.Add(u);
                 submit.Add(s);
                 flush.Add(f);
+                calls.Add(window!.DrawCalls);
             },
         };
         return window.Run(new DesktopShell(engine, new DesktopAds(AdsMode.Never)), new RunOptions(Seconds, Title: "bench: engine")) == 0;

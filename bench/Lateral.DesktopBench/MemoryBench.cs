@@ -14,9 +14,15 @@ internal static partial class MemoryBench
     [System.Runtime.InteropServices.LibraryImport("libc", EntryPoint = "malloc_trim")]
     private static partial int MallocTrim(nuint pad);
 
-    const int Rounds = 5, FramesPerLevel = 30, BootFrames = 420;
+    const int FramesPerLevel = 30, BootFrames = 420;
 
-    public static int Run()
+    public static int Run(int rounds = 5)
+    {
+        rounds = Math.Max(2, rounds); // the growth is read from the second round on
+        return Measure(rounds);
+    }
+
+    static int Measure(int rounds)
     {
         var (engine, shell, log) = BenchGame.Create();
         if (!engine.Scenes.LoadScene(GameScenes.BootScene)) { Console.Error.WriteLine("no game data beside the bench"); return 1; }
@@ -25,14 +31,17 @@ internal static partial class MemoryBench
         var settled = new List<double>();
         int frame = 0, level = 0, levels = 0;
         var opening = new List<(int Level, double Open, double Longest)>();
+        var calls = new List<(int Level, int Calls)>();
         var clock = System.Diagnostics.Stopwatch.StartNew();
-        var window = new DesktopWindow
+        DesktopWindow? window = null;
+        window = new DesktopWindow
         {
             FrameTimed = (update, submission, flush) =>
             {
                 if (resident.Count == 1 && opening.Count > 0)
                     opening[^1] = opening[^1] with { Longest = Math.Max(opening[^1].Longest, update + submission + flush) };
                 if (++frame < BootFrames || (frame - BootFrames) % FramesPerLevel != 0) return;
+                if (resident.Count == 1 && level > 0) calls.Add((level, window!.DrawCalls)); // the level's last frame, settled
                 if (levels == 0)
                 {
                     levels = DataController.Instance.MaxLevels;
@@ -48,7 +57,7 @@ internal static partial class MemoryBench
                     if (OperatingSystem.IsLinux()) MallocTrim(0);
                     settled.Add(Environment.WorkingSet);
                     level = 1;
-                    if (resident.Count > Rounds) { engine.RequestQuit(); return; }
+                    if (resident.Count > rounds) { engine.RequestQuit(); return; }
                 }
                 double t0 = clock.Elapsed.TotalSeconds;
                 GameController.Instance.SetGameLevel(level);
@@ -67,6 +76,8 @@ internal static partial class MemoryBench
         var longest = opening.Select(o => o.Longest * 1000).Order().ToList();
         Console.WriteLine($"first opening of each level, main thread: the opening itself at most {slowOpen.Open * 1000:0.0} ms (level {slowOpen.Level}); " +
             $"the longest frame after it {slowFrame.Longest * 1000:0.0} ms (level {slowFrame.Level}), median {longest[longest.Count / 2]:0.0} ms, {longest.Count(t => t > 10)} of {longest.Count} levels over 10 ms");
+        var byCalls = calls.OrderBy(c => c.Calls).ToList();
+        Console.WriteLine($"draw calls of a level's frame: median {byCalls[byCalls.Count / 2].Calls}, at most {byCalls[^1].Calls} (level {byCalls[^1].Level}), {byCalls.Count(c => c.Calls > 20)} of {byCalls.Count} levels over 20");
         Console.WriteLine($"  openings over 10 ms: {string.Join(", ", opening.Where(o => o.Open > 0.010).OrderByDescending(o => o.Open).Select(o => $"level {o.Level} {o.Open * 1000:0}"))}");
         return 0;
     }

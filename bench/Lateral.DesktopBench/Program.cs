@@ -6,11 +6,11 @@ using Lateral.Platform;
 
 // The window's draw path against a bare raylib loop (the default), the window's CPU with the demo scene
 // still or moving (--window [--animated]), garbage per frame on every level and panel (--garbage), or the
-// resident size over repeated play of every level (--memory).
+// resident size over repeated play of every level (--memory [--rounds N], which also counts each level's draw calls).
 // Run under a display (Xvfb is fine): dotnet run -c Release --project bench/Lateral.DesktopBench [-- MODE]
 if (args.Contains("--window")) return WindowCpu(animated: args.Contains("--animated"));
 if (args.Contains("--garbage")) return GarbageBench.Run();
-if (args.Contains("--memory")) return MemoryBench.Run();
+if (args.Contains("--memory")) return MemoryBench.Run(args.SkipWhile(a => a != "--rounds").Skip(1).Select(int.Parse).FirstOrDefault(5));
 return DrawBench.Run();
 
 // CPU of the real window loop over seconds 3 to 8, showing the demo scene still (its animations off) or moving.

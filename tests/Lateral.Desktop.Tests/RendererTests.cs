@@ -130,6 +130,66 @@ public sealed class RendererTests
         Assert.Equal(255, first.Pixels[left + 3]);
     }
 
+    static Sprite Square(string name, string fill) => new(name, $"""<svg xmlns="http://www.w3.org/2000/svg" viewBox="0 0 10 10"><rect width="10" height="10" fill="{fill}"/><rect width="5" height="5" fill="#000" fill-opacity="0.5"/></svg>""");
+
+    [Fact]
+    public void Sprites_and_the_shapes_among_them_share_an_atlas_page_and_a_gone_levels_textures_are_freed()
+    {
+        renderer.UseAtlas();
+        var level = new Node("Level");
+        level.SetParent(canvas, false);
+        Add("Backdrop", Vector2.Zero, new(720, 1280), level, new Color(0.2f, 0.3f, 0.4f));
+        for (int i = 0; i < 6; i++)
+        {
+            Add($"Sprite{i}", new(-300 + 100 * i, 0), new(60 + 10 * i, 60), level).GetComponent<Image>()!.Sprite = Square($"s{i}", i % 2 == 0 ? "#f00" : "#0f0");
+            Add($"Shape{i}", new(-300 + 100 * i, 200), new(40, 40), level, new Color(0, 0, 1));
+        }
+        Add("Large", new(0, -400), new(600, 300), level).GetComponent<Image>()!.Sprite = Square("large", "#00f");
+        Draw();
+        // the backdrop opens the frame plain, so the device can skip what it covers; the rest is one page and the large sprite's own texture
+        Assert.Equal(0, device.Draws[0].Texture);
+        var page = device.Draws[1].Texture;
+        Assert.Equal(3, device.Draws.Count);
+        Assert.Equal(2, device.Created);
+        Assert.All(device.Draws[1].Vertices.Where(v => v.Color == (0, 0, 255, 255)), v => Assert.Equal(SpriteTextures.WhiteUv, v.Uv));
+        level.Destroy();
+        for (int i = 0; i < 700; i++) Draw();
+        Assert.Equal(device.Created, device.Deleted);
+        Assert.Equal(0, renderer.Sprites.Textures);
+    }
+
+    [Fact]
+    public void A_sprite_in_the_atlas_draws_the_pixels_of_a_texture_of_its_own()
+    {
+        byte[] Drawn(bool atlas)
+        {
+            using var skia = new SkiaDevice(200, 200);
+            var scene = new Engine();
+            scene.Screen.SetSize(200, 200);
+            var root = new Node("Canvas");
+            root.AddComponent<Canvas>();
+            scene.Scenes.ActiveScene.Add(root);
+            var painter = new Painter(skia);
+            var r = Drawers.CreateRenderer(painter, new SvgRasterizer());
+            if (atlas) r.UseAtlas();
+            // a neighbour in the page whose colour would bleed in without the repeated edges
+            foreach (var (name, at, fill) in new[] { ("Neighbour", new Vector2(-60, 60), "#fff"), ("Sprite", new Vector2(10.3f, -20.6f), "#f00") })
+            {
+                var n = new Node(name) { AnchoredPosition = at, SizeDelta = new(73.5f, 61.2f) };
+                n.SetParent(root, false);
+                n.LocalEulerAngles = new Vector3(0, 0, name == "Sprite" ? 17 : 0);
+                n.AddComponent<Image>().Sprite = Square(name, fill);
+            }
+            scene.Frame(1f / 60);
+            skia.Clear((0, 0, 0, 255));
+            r.Draw(scene);
+            using var image = skia.Snapshot();
+            using var bitmap = SkiaSharp.SKBitmap.FromImage(image);
+            return bitmap.Bytes;
+        }
+        Assert.Equal(Drawn(false), Drawn(true));
+    }
+
     [Fact]
     public void A_mip_chain_halves_down_to_one_pixel_averaging_each_square()
     {

@@ -19,6 +19,8 @@ public sealed class DesktopWindow
     /// to GL (0 for a frame not drawn).
     /// </summary>
     public Action<double, double, double>? FrameTimed;
+    /// <summary>The draw calls of the last frame drawn to the screen.</summary>
+    public int DrawCalls { get; private set; }
     /// <summary>Frames drawn to the screen (unchanged frames are not).</summary>
     public long FramesShown => frames;
     /// <summary>Wall seconds from the start of the process to the end of the first drawn frame.</summary>
@@ -73,6 +75,7 @@ public sealed class DesktopWindow
         });
         var renderer = Drawers.CreateRenderer(painter, new SvgRasterizer(log));
         renderer.Sprites.Background = true;
+        renderer.UseAtlas();
         var input = new RaylibInput();
         var engine = shell.Engine;
         double last = pacer.Now, start = last, shown = double.NegativeInfinity;
@@ -132,8 +135,10 @@ public sealed class DesktopWindow
                 Raylib.BeginDrawing();
                 Raylib.ClearBackground(ToRaylib(shell.Background));
                 double presenting = pacer.Now;
+                device.DrawCalls = 0;
                 capture.Present();
                 double presented = pacer.Now;
+                DrawCalls = device.DrawCalls;
                 submission += presented - presenting;
                 Rlgl.DrawRenderBatchActive();
                 flush = pacer.Now - presented;

@@ -53,6 +53,13 @@ public sealed class Painter(IDrawDevice device)
 
     public void ResetStats() => Triangles = Batches = 0;
 
+    /// <summary>
+    /// Given the texture of the batch being filled, the atlas page whose white block untextured triangles can
+    /// sample at <see cref="SolidUv"/> to join the batch instead of starting their own (0: they stay untextured).
+    /// </summary>
+    public Func<int, int>? SolidJoins { get; set; }
+    public Vector2 SolidUv { get; set; }
+
     public void Quad(in Matrix3x2 m, Rect r, (byte R, byte G, byte B, byte A) c, int texture = 0, Rect uv = default, bool rowZeroAtTop = true)
     {
         if (uv.Width == 0 && uv.Height == 0) uv = new Rect(0, 0, 1, 1);
@@ -165,8 +172,9 @@ public sealed class Painter(IDrawDevice device)
     }
 
     /// <summary>A graphic's own mesh (triangles in local space), its colours multiplied by <paramref name="tint"/>.</summary>
-    public void Mesh(in Matrix3x2 m, VertexHelper mesh, Color tint, int texture = 0, bool rowZeroAtTop = true)
+    public void Mesh(in Matrix3x2 m, VertexHelper mesh, Color tint, int texture = 0, bool rowZeroAtTop = true, Rect uvRect = default)
     {
+        if (uvRect.Width == 0 && uvRect.Height == 0) uvRect = new Rect(0, 0, 1, 1);
         var verts = mesh.Vertices;
         var idx = mesh.Indices;
         Span<DrawVertex> tri = stackalloc DrawVertex[3];
@@ -179,6 +187,7 @@ public sealed class Painter(IDrawDevice device)
                 var v = verts[vi];
                 var col = new Color(v.Color.R / 255f, v.Color.G / 255f, v.Color.B / 255f, v.Color.A / 255f) * tint;
                 var uv = rowZeroAtTop ? new Vector2(v.Uv.X, 1 - v.Uv.Y) : v.Uv;
+                if (uvRect.Width != 1 || uvRect.Height != 1) uv = new Vector2(uvRect.X + uv.X * uvRect.Width, uvRect.Y + uv.Y * uvRect.Height);
                 tri[j] = new DrawVertex(Vector2.Transform(new Vector2(v.Position.X, v.Position.Y), m), uv, col.ToBytes());
             }
             Emit(tri, texture);
@@ -246,9 +255,13 @@ public sealed class Painter(IDrawDevice device)
     void Emit(ReadOnlySpan<DrawVertex> vertices, int texture)
     {
         if (ClipsAll) return;
+        // a shape after textured triangles joins their atlas page; one opening a batch stays plain (a full-screen fill stays one the device can skip)
+        bool solid = texture == 0 && batchCount > 0 && batchTexture != 0 && SolidJoins is { } join && (texture = join(batchTexture)) != 0;
         if (texture != batchTexture || batchCount + vertices.Length > batch.Length) Flush();
         batchTexture = texture;
         vertices.CopyTo(batch.AsSpan(batchCount));
+        if (solid)
+            for (int i = batchCount; i < batchCount + vertices.Length; i++) batch[i].Uv = SolidUv;
         batchCount += vertices.Length;
         Triangles += vertices.Length / 3;
     }

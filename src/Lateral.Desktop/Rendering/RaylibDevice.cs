@@ -10,6 +10,10 @@ public sealed unsafe class RaylibDevice : IDrawDevice
     readonly HashSet<int> borrowed = [];
     int next = 1, offsetX, offsetY;
 
+    /// <summary>The draw calls rlgl makes of what was drawn since this was last set to 0 (a new texture, mode or clip starts one).</summary>
+    public int DrawCalls { get; set; }
+    (uint Texture, DrawMode Mode) lastCall;
+
     public int ViewportWidth { get; private set; } = 1;
     public int ViewportHeight { get; private set; } = 1;
 
@@ -66,6 +70,7 @@ public sealed unsafe class RaylibDevice : IDrawDevice
 
     public void SetClip(RectI? clip)
     {
+        lastCall = default;
         if (clip is not { } c)
         {
             Raylib.EndScissorMode();
@@ -87,6 +92,8 @@ public sealed unsafe class RaylibDevice : IDrawDevice
         Rlgl.CheckRenderBatchLimit(textured ? vertices.Length : vertices.Length * 4 / 3 + 4);
         // rlgl quirk: Begin with a new mode resets the draw's texture, and a texture set on a fresh draw keeps a stale mode
         var mode = textured ? DrawMode.Triangles : DrawMode.Quads;
+        if (lastCall != (id, mode)) DrawCalls++;
+        lastCall = (id, mode);
         Rlgl.SetTexture(id);
         Rlgl.Begin(mode);
         Rlgl.SetTexture(id);

@@ -29,6 +29,14 @@ public sealed class SceneRenderer
         raw = new RawTextures(painter.Device);
     }
 
+    /// <summary>Packs sprites into shared atlas pages, and lets shapes drawn among them sample a page's white (set before drawing).</summary>
+    public void UseAtlas()
+    {
+        sprites.Atlas = true;
+        painter.SolidJoins = sprites.WhiteNear;
+        painter.SolidUv = SpriteTextures.WhiteUv;
+    }
+
     public Painter Painter => painter;
     public SpriteTextures Sprites => sprites;
     public RawTextures RawTextures => raw;
@@ -125,7 +133,12 @@ public sealed class SceneRenderer
             switch (g)
             {
                 case RawImage { Texture: { } t }: painter.Mesh(m, g.GetMesh(), tint, raw.Get(t), rowZeroAtTop: false); break;
-                case Image { Sprite: { } s }: painter.Mesh(m, g.GetMesh(), tint, SpriteTexture(s, rect, m)); break;
+                case Image { Sprite: { } s }:
+                {
+                    var slot = SpriteTexture(s, rect, m);
+                    painter.Mesh(m, g.GetMesh(), tint, slot.Texture, uvRect: slot.Uv);
+                    break;
+                }
                 default: painter.Mesh(m, g.GetMesh(), tint); break;
             }
             return;
@@ -149,8 +162,8 @@ public sealed class SceneRenderer
             case Image { Sprite: { } sprite } img:
             {
                 var r = img.PreserveAspect ? Fit(rect, sprite.NativeSize) : rect;
-                int texture = SpriteTexture(sprite, r, m);
-                if (texture != 0) painter.Quad(m, r, c, texture);
+                var slot = SpriteTexture(sprite, r, m);
+                if (slot.Texture != 0) painter.Quad(m, r, c, slot.Texture, slot.Uv);
                 break;
             }
             case Image img:
@@ -162,7 +175,7 @@ public sealed class SceneRenderer
         }
     }
 
-    int SpriteTexture(Sprite sprite, Rect r, in Matrix3x2 m)
+    SpriteSlot SpriteTexture(Sprite sprite, Rect r, in Matrix3x2 m)
     {
         float sx = new Vector2(m.M11, m.M12).Length(), sy = new Vector2(m.M21, m.M22).Length();
         return sprites.Get(sprite, r.Width * sx, r.Height * sy);

@@ -29,7 +29,8 @@ public sealed class SkiaDevice : IDrawDevice, IDisposable
     {
         if (levels > 1) mipmapped.Add(next); // Skia makes its own levels: take level 0
         var bitmap = new SKBitmap(new SKImageInfo(width, height, SKColorType.Rgba8888, SKAlphaType.Unpremul));
-        rgba[..(width * height * 4)].CopyTo(bitmap.GetPixelSpan());
+        if (rgba.IsEmpty) bitmap.Erase(SKColors.Transparent);
+        else rgba[..(width * height * 4)].CopyTo(bitmap.GetPixelSpan());
         textures[next] = bitmap;
         return next++;
     }
