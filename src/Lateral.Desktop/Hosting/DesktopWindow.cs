@@ -70,6 +70,7 @@ public sealed class DesktopWindow
         painter.FontsWhenNeeded(() =>
         {
             var set = FontLoader.Upload(device, fonts!.Result, log) ?? FontLoader.BuiltIn(device);
+            device.CombineFonts(set.Regular.Texture, set.Bold.Texture);
             fonts = null; // the atlases' pixels live on in the textures only
             return set;
         });
@@ -135,13 +136,14 @@ public sealed class DesktopWindow
                 Raylib.BeginDrawing();
                 Raylib.ClearBackground(ToRaylib(shell.Background));
                 double presenting = pacer.Now;
-                device.DrawCalls = 0;
+                device.BeginFrame();
                 capture.Present();
                 double presented = pacer.Now;
                 DrawCalls = device.DrawCalls;
                 submission += presented - presenting;
                 Rlgl.DrawRenderBatchActive();
                 flush = pacer.Now - presented;
+                device.EndFrame();
                 if (final && options.Screenshot is { } file && !Screenshot(file, log)) exit = 1;
                 Raylib.EndDrawing();
                 shown = now;

@@ -10,9 +10,105 @@ public sealed unsafe class RaylibDevice : IDrawDevice
     readonly HashSet<int> borrowed = [];
     int next = 1, offsetX, offsetY;
 
-    /// <summary>The draw calls rlgl makes of what was drawn since this was last set to 0 (a new texture, mode or clip starts one).</summary>
-    public int DrawCalls { get; set; }
+    /// <summary>The draw calls rlgl makes of what was drawn since <see cref="BeginFrame"/> (a new texture, mode or clip starts one).</summary>
+    public int DrawCalls { get; private set; }
     (uint Texture, DrawMode Mode) lastCall;
+
+    // Text shares the draw calls of what is around it: the two font atlases are bound beside the texture being
+    // drawn, and each vertex's normal says which of the three it samples. The sums are the default shader's.
+    const string CombinedVertex = """
+        #version 330
+        in vec3 vertexPosition;
+        in vec2 vertexTexCoord;
+        in vec3 vertexNormal;
+        in vec4 vertexColor;
+        out vec2 fragTexCoord;
+        out vec4 fragColor;
+        flat out int fragSource;
+        uniform mat4 mvp;
+        void main()
+        {
+            fragTexCoord = vertexTexCoord;
+            fragColor = vertexColor;
+            fragSource = vertexNormal.x > 0.5 ? 1 : vertexNormal.y > 0.5 ? 2 : 0;
+            gl_Position = mvp*vec4(vertexPosition, 1.0);
+        }
+        """;
+    const string CombinedFragment = """
+        #version 330
+        in vec2 fragTexCoord;
+        in vec4 fragColor;
+        flat in int fragSource;
+        out vec4 finalColor;
+        uniform sampler2D texture0;
+        uniform sampler2D texture1;
+        uniform sampler2D texture2;
+        uniform vec4 colDiffuse;
+        void main()
+        {
+            vec4 texelColor;
+            if (fragSource == 1) texelColor = texture(texture1, fragTexCoord);
+            else if (fragSource == 2) texelColor = texture(texture2, fragTexCoord);
+            else texelColor = texture(texture0, fragTexCoord);
+            finalColor = texelColor*colDiffuse*fragColor;
+        }
+        """;
+    Shader combined;
+    int regularFont, boldFont;
+    bool combining;
+
+    /// <summary>
+    /// Draws text in the fonts' atlases (device textures) in the same draw calls as what is drawn around it;
+    /// without a GLSL 3.3 shader (or with no fonts), each atlas keeps draw calls of its own.
+    /// </summary>
+    public void CombineFonts(int regular, int bold)
+    {
+        if (combined.Id == 0)
+        {
+            combined = Raylib.LoadShaderFromMemory(CombinedVertex, CombinedFragment);
+            if (!Raylib.IsShaderValid(combined)) combined = default;
+            else
+            {
+                Raylib.SetShaderValue(combined, Raylib.GetShaderLocation(combined, "texture1"), 1, ShaderUniformDataType.Sampler2D);
+                Raylib.SetShaderValue(combined, Raylib.GetShaderLocation(combined, "texture2"), 2, ShaderUniformDataType.Sampler2D);
+            }
+        }
+        regularFont = regular;
+        boldFont = bold;
+    }
+
+    /// <summary>Starts a frame's drawing (after raylib's BeginDrawing).</summary>
+    public void BeginFrame()
+    {
+        DrawCalls = 0;
+        lastCall = default;
+        combining = combined.Id != 0 && regularFont != 0;
+        if (combining) Raylib.BeginShaderMode(combined);
+        BindFonts();
+    }
+
+    /// <summary>Ends a frame's drawing, after its batch went to GL.</summary>
+    public void EndFrame()
+    {
+        if (combining) Raylib.EndShaderMode();
+        combining = false;
+    }
+
+    // The font atlases sit on texture units 1 and 2 for the whole frame; rlgl's sending of its batch may unbind
+    // them, so they are bound again after each place it does.
+    void BindFonts()
+    {
+        if (!combining) return;
+        Bind(1, regularFont);
+        Bind(2, boldFont);
+        Rlgl.ActiveTextureSlot(0);
+
+        void Bind(int unit, int font)
+        {
+            Rlgl.ActiveTextureSlot(unit);
+            Rlgl.EnableTexture(textures.TryGetValue(font, out var t) ? t.Id : Rlgl.GetTextureIdDefault());
+        }
+    }
 
     public int ViewportWidth { get; private set; } = 1;
     public int ViewportHeight { get; private set; } = 1;
@@ -71,12 +167,9 @@ public sealed unsafe class RaylibDevice : IDrawDevice
     public void SetClip(RectI? clip)
     {
         lastCall = default;
-        if (clip is not { } c)
-        {
-            Raylib.EndScissorMode();
-            return;
-        }
-        Raylib.BeginScissorMode(offsetX + c.X, offsetY + ViewportHeight - (c.Y + c.Height), c.Width, c.Height);
+        if (clip is { } c) Raylib.BeginScissorMode(offsetX + c.X, offsetY + ViewportHeight - (c.Y + c.Height), c.Width, c.Height);
+        else Raylib.EndScissorMode();
+        BindFonts();
     }
 
     (byte R, byte G, byte B, byte A) color;
@@ -89,35 +182,40 @@ public sealed unsafe class RaylibDevice : IDrawDevice
         if (vertices.IsEmpty) return;
         uint id = texture != 0 && textures.TryGetValue(texture, out var t) ? t.Id : Rlgl.GetTextureIdDefault();
         textured = texture != 0;
-        Rlgl.CheckRenderBatchLimit(textured ? vertices.Length : vertices.Length * 4 / 3 + 4);
-        // rlgl quirk: Begin with a new mode resets the draw's texture, and a texture set on a fresh draw keeps a stale mode
-        var mode = textured ? DrawMode.Triangles : DrawMode.Quads;
-        if (lastCall != (id, mode)) DrawCalls++;
-        lastCall = (id, mode);
+        int source = !combining || texture == 0 ? 0 : texture == regularFont ? 1 : texture == boldFont ? 2 : 0;
+        if (Rlgl.CheckRenderBatchLimit(vertices.Length * 4 / 3 + 4))
+        {
+            lastCall = default;
+            BindFonts();
+        }
+        // text goes on with the texture drawn before it (or the default one)
+        if (source != 0) id = lastCall.Texture != 0 ? lastCall.Texture : Rlgl.GetTextureIdDefault();
+        // everything goes in as rlgl quads, so that only a texture (or a clip) starts a draw call
+        // (rlgl quirk: Begin with a new mode resets the draw's texture, and a texture set on a fresh draw keeps a stale mode)
+        if (lastCall != (id, DrawMode.Quads)) DrawCalls++;
+        lastCall = (id, DrawMode.Quads);
         Rlgl.SetTexture(id);
-        Rlgl.Begin(mode);
+        Rlgl.Begin(DrawMode.Quads);
         Rlgl.SetTexture(id);
+        // rlgl scales normals to length 1: the source is the normal's direction (x regular, y bold, none: the texture)
+        if (combining) Rlgl.Normal3f(source == 1 ? 1 : 0, source == 2 ? 1 : 0, 0);
         top = offsetY + ViewportHeight;
         // rlgl keeps the colour and texture coordinate until they change: a shape's vertices share one colour, and
         // untextured ones sample the white default texture anywhere, so most vertices cost one native call
         color = vertices[0].Color;
         uv = vertices[0].Uv;
         Rlgl.Color4ub(color.R, color.G, color.B, color.A);
-        if (textured)
-        {
-            Rlgl.TexCoord2f(uv.X, uv.Y);
-            foreach (ref readonly var v in vertices) Put(v);
-        }
-        else PutSolid(vertices);
+        if (textured) Rlgl.TexCoord2f(uv.X, uv.Y);
+        PutQuads(vertices);
         Rlgl.End();
     }
 
-    // Untextured triangles go in as rlgl quads, which it splits into the triangles (0, 1, 2) and (0, 2, 3): a fan's
-    // triangles two to a quad with their vertices in the same order, a quad's two triangles as one, any other triangle
-    // as a quad that repeats its last vertex (its second triangle covers nothing). A third fewer vertices, the same
-    // pixels: with one colour over a triangle, where its vertices start does not change what it draws. (Textured
-    // triangles keep their order: bilinear sampling can move by a step when a triangle starts at another corner.)
-    void PutSolid(ReadOnlySpan<DrawVertex> vertices)
+    // Triangles go in as rlgl quads, which it splits into the triangles (0, 1, 2) and (0, 2, 3): a fan's triangles two
+    // to a quad with their vertices in the same order, a quad's two triangles of one colour and one texture point as
+    // one, any other triangle as a quad that repeats its last vertex (its second triangle covers nothing). The same
+    // pixels: each triangle keeps its vertex order (sampling between texels can move by a step when a triangle starts
+    // at another corner) unless it is flat, with one colour and one texture point all over, where order cannot matter.
+    void PutQuads(ReadOnlySpan<DrawVertex> vertices)
     {
         int i = 0, end = vertices.Length - vertices.Length % 3;
         while (i < end)
@@ -136,9 +234,9 @@ public sealed unsafe class RaylibDevice : IDrawDevice
                 }
             }
             else if (i + 6 <= end && Same(vertices[i + 3], vertices[i + 2]) && Same(vertices[i + 5], vertices[i])
-                     && vertices[i + 1].Color == vertices[i].Color && vertices[i + 2].Color == vertices[i].Color && vertices[i + 4].Color == vertices[i].Color)
+                     && Flat(vertices[i], vertices[i + 1]) && Flat(vertices[i], vertices[i + 2]) && Flat(vertices[i], vertices[i + 4]))
             {
-                // (a, b, c), (c, d, a) of one colour: a quad
+                // (a, b, c), (c, d, a), flat: a quad
                 Put(vertices[i]);
                 Put(vertices[i + 1]);
                 Put(vertices[i + 2]);
@@ -155,6 +253,9 @@ public sealed unsafe class RaylibDevice : IDrawDevice
             i = j;
         }
     }
+
+    // one colour, and (textured) one texture point
+    bool Flat(in DrawVertex a, in DrawVertex b) => a.Color == b.Color && (!textured || a.Uv == b.Uv);
 
     static bool Same(in DrawVertex a, in DrawVertex b) => a.Position == b.Position && a.Uv == b.Uv && a.Color == b.Color;
 
@@ -175,6 +276,8 @@ public sealed unsafe class RaylibDevice : IDrawDevice
 
     public void UnloadAll()
     {
+        if (combined.Id != 0) Raylib.UnloadShader(combined);
+        combined = default;
         foreach (var (id, t) in textures)
             if (!borrowed.Contains(id)) Raylib.UnloadTexture(t);
         textures.Clear();

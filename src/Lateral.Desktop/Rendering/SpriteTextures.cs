@@ -19,7 +19,8 @@ public readonly record struct SpriteSlot(int Texture, Rect Uv)
 public sealed class SpriteTextures(IDrawDevice device, SvgRasterizer rasterizer)
 {
     public const int MaxSize = 2048, PageSize = 1024, MaxPacked = 256;
-    const int KeepFrames = 600, SoftLimit = 96, Gutter = 1, White = 4;
+    // not drawn for KeepFrames frames, a texture or page goes; once there are many, one not drawn for IdleFrames goes
+    const int KeepFrames = 600, IdleFrames = 60, SoftLimit = 96, SoftPages = 3, Gutter = 1, White = 4;
 
     sealed class Page(int texture)
     {
@@ -179,16 +180,16 @@ public sealed class SpriteTextures(IDrawDevice device, SvgRasterizer rasterizer)
 
     /// <summary>
     /// Ends a drawn frame: frees the textures and pages not drawn for a while (their level is gone, most likely),
-    /// and forgets sprites in a page that are not drawn while there are many.
+    /// sooner once there are many, and forgets sprites in a page that are not drawn while there are many.
     /// </summary>
     public void EndFrame()
     {
         frame++;
         if (frame % 30 != 0) return;
-        bool many = cache.Count > SoftLimit;
+        int keep = cache.Count > SoftLimit ? IdleFrames : KeepFrames, keepPages = pages.Count > SoftPages ? IdleFrames : KeepFrames;
         stale.Clear();
         foreach (var (key, e) in cache)
-            if (frame - e.LastUsed > KeepFrames && (many || e.Page is null || frame - e.Page.LastUsed > KeepFrames)) stale.Add(key);
+            if (frame - e.LastUsed > keep && (e.Page is null || keep == IdleFrames || frame - e.Page.LastUsed > keepPages)) stale.Add(key);
         foreach (var key in stale)
         {
             if (cache.Remove(key, out var e))
@@ -202,7 +203,7 @@ public sealed class SpriteTextures(IDrawDevice device, SvgRasterizer rasterizer)
         for (int i = pages.Count - 1; i >= 0; i--)
         {
             var page = pages[i];
-            if (frame - page.LastUsed <= KeepFrames && page.Live > 0) continue;
+            if (frame - page.LastUsed <= keepPages && page.Live > 0) continue;
             if (page.Live > 0) DropEntriesOn(page);
             device.DeleteTexture(page.Texture);
             pages.RemoveAt(i);
