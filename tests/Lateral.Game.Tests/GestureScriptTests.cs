@@ -208,6 +208,22 @@ public class GestureScriptTests
         Assert.Equal(passes, Passed(f));
     }
 
+    [Theory]
+    [InlineData(200f, true)]     // the wrong way: something answers
+    [InlineData(-200f, false)]   // the right way passes instead
+    public void A_swipe_the_wrong_way_shakes_the_refusing_picture(float dx, bool shakes)
+    {
+        var f = new GameFixture();
+        var t = f.Assets.Templates["Level2"];
+        var slider = GameFixture.AddJudge<Level57Slider>(t, "Subject", Vector2.Zero, new Vector2(200, 200));
+        slider.refuse = GameFixture.Child(t, "Lump").AddComponent<Lateral.Game.Fx.Wiggle>();
+        f.Play(2);
+        var centre = f.Host.ScreenOf(f.Find("Subject"));
+        f.Host.Drag(centre, centre + new Vector2(dx, 0), 4);
+        f.Host.Frames(3);
+        Assert.Equal(shakes, f.Find("Lump").EulerAngles.Z is > 0.5f and < 359.5f);
+    }
+
     [Fact]
     public void A_swipe_passes_when_it_is_let_go_not_while_it_is_held()
     {

@@ -10,6 +10,9 @@ namespace Lateral.Game.Levels;
 /// </summary>
 public sealed class Level57Slider : SpringBackDrag
 {
+    /// <summary>Shaken when a stroke ends the wrong way: the picture that takes the strokes may itself be invisible.</summary>
+    public Fx.Wiggle? refuse;
+
     bool passed;
 
     // A moved item straight to the left counts too: a mouse swipe often keeps its row exactly, reading 0 degrees.
@@ -19,9 +22,14 @@ public sealed class Level57Slider : SpringBackDrag
 
     public override void OnEndDrag(PointerEventData e)
     {
-        bool left = Leftwards(CurV3);
+        bool left = Leftwards(CurV3), moved = CurV3 != Vector3.Zero;
         base.OnEndDrag(e);
-        if (passed || !left) return;
+        if (passed) return;
+        if (!left)
+        {
+            if (moved) refuse?.Play();
+            return;
+        }
         passed = true;
         Pass();
     }
