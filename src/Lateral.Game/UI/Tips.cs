@@ -85,7 +85,7 @@ public static class Tips
             [52] = "The biggest fire you can see is very far away.",
             [53] = "Count them again, from the ground up.",
             [54] = "Soap and water did nothing. Are you sure the dirt is on the diamond?",
-            [55] = "A name changes nothing. But is this dog like every other dog?",
+            [55] = "A name changes nothing: a tail stays a tail, wherever it hangs. Count again.",
             [56] = "The snowballs are no food. Who else here is made of more than snow?",
             [57] = "Paint does not purr. Something else in the room is warm and asleep.",
             [58] = "Let sleeping dogs lie... but not on everything.",
