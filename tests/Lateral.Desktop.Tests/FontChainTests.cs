@@ -71,6 +71,25 @@ public class FontChainTests
         Assert.Null(FontChain.CollectionFace(collection, 2));
     }
 
+    [Theory]
+    [InlineData('i')]
+    [InlineData('l')]
+    [InlineData('.')]
+    [InlineData('W')]
+    public void A_glyph_is_drawn_with_a_clear_border_so_a_thin_letter_in_small_print_still_covers_a_pixel(char letter)
+    {
+        var font = FontLoader.Rasterize(Bytes(Dejavu(false)), FontLoader.AtlasSize)!;
+        var g = font.Glyphs[letter];
+        // the box reaches past the ink on every side: its outermost rows and columns are clear
+        int x0 = (int)g.X, y0 = (int)g.Y, x1 = x0 + (int)g.Width - 1, y1 = y0 + (int)g.Height - 1;
+        byte Alpha(int x, int y) => font.Pixels[(y * font.Width + x) * 2 + 1];
+        for (int x = x0; x <= x1; x++) Assert.True(Alpha(x, y0) == 0 && Alpha(x, y1) == 0, $"ink on the box's top or bottom edge at x {x}");
+        for (int y = y0; y <= y1; y++) Assert.True(Alpha(x0, y) == 0 && Alpha(x1, y) == 0, $"ink on the box's side at y {y}");
+        Assert.Contains(Enumerable.Range(y0, y1 - y0 + 1), y => Enumerable.Range(x0, x1 - x0 + 1).Any(x => Alpha(x, y) > 0));
+        // print 8 px high, the smallest a level shows: the box is at least a pixel wide
+        Assert.True(g.Width * 8 / font.BaseSize >= 1, $"'{letter}' is {g.Width * 8 / font.BaseSize:0.00} px wide at 8 px");
+    }
+
     static byte[] Bytes(SKTypeface face)
     {
         using var stream = face.OpenStream();

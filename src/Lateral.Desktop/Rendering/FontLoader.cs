@@ -57,6 +57,9 @@ public static unsafe class FontLoader
     /// <summary>The file bytes of the system UI sans; null when none can be read, or for bold when no bold face can.</summary>
     public static byte[]? SystemFontBytes(bool bold) => FontChain.Find(FontChain.Families(FontChain.ThisOs), bold, FontChain.SystemMatch, FontChain.Installed())?.Bytes;
 
+    /// <summary>Clear pixels around each glyph in the atlas.</summary>
+    public const int GlyphPadding = 4;
+
     /// <summary>Rasterises a TrueType font into an atlas in memory (raylib's CPU side: no window needed).</summary>
     public static FontBitmap? Rasterize(byte[] ttf, int size)
     {
@@ -66,7 +69,7 @@ public static unsafe class FontLoader
             glyphs = Raylib.LoadFontData(data, ttf.Length, size, cps, codepoints.Length, FontType.Default);
         if (glyphs is null) return null;
         Rectangle* recs = null;
-        var atlas = Raylib.GenImageFontAtlas(glyphs, &recs, codepoints.Length, size, 4, 0);
+        var atlas = Raylib.GenImageFontAtlas(glyphs, &recs, codepoints.Length, size, GlyphPadding, 0);
         try
         {
             Raylib.ImageFormat(&atlas, PixelFormat.UncompressedGrayAlpha);
@@ -77,7 +80,11 @@ public static unsafe class FontLoader
             {
                 var g = glyphs[i];
                 var r = recs[i];
-                map[g.Value] = new Glyph(r.X, r.Y, r.Width, r.Height, g.OffsetX, g.OffsetY, g.AdvanceX);
+                // Each glyph is drawn with the clear border the atlas leaves around it: at small sizes a thin letter's
+                // own box is narrower than a pixel and can miss every pixel centre, and the filtered border carries its ink.
+                map[g.Value] = r.Width > 0 && r.Height > 0
+                    ? new Glyph(r.X - GlyphPadding, r.Y - GlyphPadding, r.Width + 2 * GlyphPadding, r.Height + 2 * GlyphPadding, g.OffsetX - GlyphPadding, g.OffsetY - GlyphPadding, g.AdvanceX)
+                    : new Glyph(r.X, r.Y, r.Width, r.Height, g.OffsetX, g.OffsetY, g.AdvanceX);
             }
             return new FontBitmap(atlas.Width, atlas.Height, pixels, levels, size, map);
         }
