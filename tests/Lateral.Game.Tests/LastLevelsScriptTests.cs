@@ -1,0 +1,94 @@
+using System.Numerics;
+using Lateral.Platform;
+
+namespace Lateral.Game.Tests;
+
+/// <summary>
+/// The scripts of the phone, the campfire's bucket, the curtains and the spray can, played on the shipped levels
+/// that carry them: the near misses answer and leave the level unsolved, the answer passes.
+/// </summary>
+public class LastLevelsScriptTests
+{
+    static GameFixture Open(int level)
+    {
+        var f = new GameFixture(assets: ContentTests.Open().Assets);
+        f.Data.MaxLevels = Math.Max(f.Data.MaxLevels, level);
+        f.Play(level);
+        f.Host.Seconds(0.5f);
+        return f;
+    }
+
+    static bool Passed(GameFixture f, int level) => f.Store.GetInt("Level" + level) == 1;
+
+    static Vector2 At(GameFixture f, Vector2 canvas) => f.Host.ScreenOf(f.CurrentLevel!) + canvas * (f.Engine.Screen.Height / 1280f);
+
+    [Fact]
+    public void The_phone_held_to_his_shut_eyes_says_so_and_goes_back_past_his_hand_without_unlocking()
+    {
+        var f = Open(129);
+        var phone = f.Find("Phone");
+        var table = phone.Position;
+        f.Host.Drag(phone, f.Host.ScreenOf(f.Find("Face")));
+        f.Host.Frames(2);
+        Assert.True(f.Find("EyesShut").ActiveSelf);
+        f.Host.Seconds(2f);
+        Assert.False(f.Find("EyesShut").ActiveSelf);
+        Assert.Equal(table, phone.Position);
+        Assert.False(Passed(f, 129));
+
+        f.Host.Drag(phone, f.Host.ScreenOf(f.Find("Finger")));
+        f.Host.Seconds(2f);
+        Assert.True(Passed(f, 129));
+    }
+
+    [Fact]
+    public void The_empty_bucket_is_sent_back_from_the_fire_and_one_filled_in_the_snow_puts_it_out()
+    {
+        var f = Open(134);
+        var bucket = f.Find("Bucket");
+        var stump = bucket.Position;
+        f.Host.Drag(bucket, f.Host.ScreenOf(f.Find("Fire")));
+        f.Host.Seconds(1f);
+        Assert.Equal(stump, bucket.Position);
+        Assert.False(f.Find("Heap").ActiveSelf);
+        Assert.False(Passed(f, 134));
+
+        f.Host.Drag(bucket, At(f, new Vector2(200, -420)));      // anywhere on the snowy ground in front
+        f.Host.Frames(2);
+        Assert.True(f.Find("Heap").ActiveSelf);
+        f.Host.Drag(bucket, f.Host.ScreenOf(f.Find("Fire")));
+        f.Host.Seconds(2f);
+        Assert.True(Passed(f, 134));
+    }
+
+    [Theory]
+    [InlineData("CurtainL", -60f, false)]     // not far enough: it slides back shut
+    [InlineData("CurtainL", -400f, true)]     // pulled past its rod's end: stops there, both open
+    [InlineData("CurtainR", 120f, true)]
+    [InlineData("CurtainR", -120f, false)]    // pushed inwards: it does not move
+    public void A_curtain_slides_only_along_its_rod_and_opens_both_when_pulled_far_enough(string name, float pull, bool opens)
+    {
+        var f = Open(144);
+        var curtain = f.Find(name);
+        var shut = curtain.AnchoredPosition;
+        f.Host.Drag(curtain, f.Host.ScreenOf(curtain) + new Vector2(pull, 90) * (f.Engine.Screen.Height / 1280f));
+        f.Host.Seconds(1f);
+        Assert.Equal(shut.Y, curtain.AnchoredPosition.Y);
+        float left = f.Find("CurtainL").AnchoredPosition.X, right = f.Find("CurtainR").AnchoredPosition.X;
+        if (opens) Assert.Equal((-260f, 260f), (left, right));
+        else Assert.Equal((-100f, 100f), (left, right));
+        f.Host.Seconds(1.5f);
+        Assert.Equal(opens, Passed(f, 144));
+    }
+
+    [Fact]
+    public void The_spray_can_let_go_over_her_is_set_down_on_the_floor_at_her_side()
+    {
+        var f = Open(146);
+        var can = f.Find("Spray");
+        f.Host.Drag(can, f.Host.ScreenOf(f.Find("Woman")) + new Vector2(0, 60));
+        f.Host.Seconds(1f);
+        Assert.Equal(new Vector2(-75, -200), can.AnchoredPosition);
+        Assert.Equal(0f, can.LocalEulerAngles.Z, 0.01f);
+    }
+}
