@@ -20,7 +20,7 @@ public sealed class SpriteTextures(IDrawDevice device, SvgRasterizer rasterizer)
 {
     public const int MaxSize = 2048, PageSize = 1024, MaxPacked = 256;
     // not drawn for KeepFrames frames, a texture or page goes; once there are many, one not drawn for IdleFrames goes
-    const int KeepFrames = 600, IdleFrames = 60, SoftLimit = 96, SoftPages = 3, Gutter = 1, White = 4;
+    const int KeepFrames = 600, IdleFrames = 60, SoftLimit = 96, SoftPages = 1, Gutter = 1, White = 4;
 
     sealed class Page(int texture)
     {
