@@ -70,7 +70,6 @@ public sealed class DesktopWindow
         painter.FontsWhenNeeded(() =>
         {
             var set = FontLoader.Upload(device, fonts!.Result, log) ?? FontLoader.BuiltIn(device);
-            device.CombineFonts(set.Regular.Texture, set.Bold.Texture);
             fonts = null; // the atlases' pixels live on in the textures only
             return set;
         });
@@ -143,7 +142,6 @@ public sealed class DesktopWindow
                 submission += presented - presenting;
                 Rlgl.DrawRenderBatchActive();
                 flush = pacer.Now - presented;
-                device.EndFrame();
                 if (final && options.Screenshot is { } file && !Screenshot(file, log)) exit = 1;
                 Raylib.EndDrawing();
                 shown = now;

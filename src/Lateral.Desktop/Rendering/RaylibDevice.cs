@@ -14,100 +14,11 @@ public sealed unsafe class RaylibDevice : IDrawDevice
     public int DrawCalls { get; private set; }
     (uint Texture, DrawMode Mode) lastCall;
 
-    // Text shares the draw calls of what is around it: the two font atlases are bound beside the texture being
-    // drawn, and each vertex's normal says which of the three it samples. The sums are the default shader's.
-    const string CombinedVertex = """
-        #version 330
-        in vec3 vertexPosition;
-        in vec2 vertexTexCoord;
-        in vec3 vertexNormal;
-        in vec4 vertexColor;
-        out vec2 fragTexCoord;
-        out vec4 fragColor;
-        flat out int fragSource;
-        uniform mat4 mvp;
-        void main()
-        {
-            fragTexCoord = vertexTexCoord;
-            fragColor = vertexColor;
-            fragSource = vertexNormal.x > 0.5 ? 1 : vertexNormal.y > 0.5 ? 2 : 0;
-            gl_Position = mvp*vec4(vertexPosition, 1.0);
-        }
-        """;
-    const string CombinedFragment = """
-        #version 330
-        in vec2 fragTexCoord;
-        in vec4 fragColor;
-        flat in int fragSource;
-        out vec4 finalColor;
-        uniform sampler2D texture0;
-        uniform sampler2D texture1;
-        uniform sampler2D texture2;
-        uniform vec4 colDiffuse;
-        void main()
-        {
-            vec4 texelColor;
-            if (fragSource == 1) texelColor = texture(texture1, fragTexCoord);
-            else if (fragSource == 2) texelColor = texture(texture2, fragTexCoord);
-            else texelColor = texture(texture0, fragTexCoord);
-            finalColor = texelColor*colDiffuse*fragColor;
-        }
-        """;
-    Shader combined;
-    int regularFont, boldFont;
-    bool combining;
-
-    /// <summary>
-    /// Draws text in the fonts' atlases (device textures) in the same draw calls as what is drawn around it;
-    /// without a GLSL 3.3 shader (or with no fonts), each atlas keeps draw calls of its own.
-    /// </summary>
-    public void CombineFonts(int regular, int bold)
-    {
-        if (combined.Id == 0)
-        {
-            combined = Raylib.LoadShaderFromMemory(CombinedVertex, CombinedFragment);
-            if (!Raylib.IsShaderValid(combined)) combined = default;
-            else
-            {
-                Raylib.SetShaderValue(combined, Raylib.GetShaderLocation(combined, "texture1"), 1, ShaderUniformDataType.Sampler2D);
-                Raylib.SetShaderValue(combined, Raylib.GetShaderLocation(combined, "texture2"), 2, ShaderUniformDataType.Sampler2D);
-            }
-        }
-        regularFont = regular;
-        boldFont = bold;
-    }
-
     /// <summary>Starts a frame's drawing (after raylib's BeginDrawing).</summary>
     public void BeginFrame()
     {
         DrawCalls = 0;
         lastCall = default;
-        combining = combined.Id != 0 && regularFont != 0;
-        if (combining) Raylib.BeginShaderMode(combined);
-        BindFonts();
-    }
-
-    /// <summary>Ends a frame's drawing, after its batch went to GL.</summary>
-    public void EndFrame()
-    {
-        if (combining) Raylib.EndShaderMode();
-        combining = false;
-    }
-
-    // The font atlases sit on texture units 1 and 2 for the whole frame; rlgl's sending of its batch may unbind
-    // them, so they are bound again after each place it does.
-    void BindFonts()
-    {
-        if (!combining) return;
-        Bind(1, regularFont);
-        Bind(2, boldFont);
-        Rlgl.ActiveTextureSlot(0);
-
-        void Bind(int unit, int font)
-        {
-            Rlgl.ActiveTextureSlot(unit);
-            Rlgl.EnableTexture(textures.TryGetValue(font, out var t) ? t.Id : Rlgl.GetTextureIdDefault());
-        }
     }
 
     public int ViewportWidth { get; private set; } = 1;
@@ -169,7 +80,6 @@ public sealed unsafe class RaylibDevice : IDrawDevice
         lastCall = default;
         if (clip is { } c) Raylib.BeginScissorMode(offsetX + c.X, offsetY + ViewportHeight - (c.Y + c.Height), c.Width, c.Height);
         else Raylib.EndScissorMode();
-        BindFonts();
     }
 
     (byte R, byte G, byte B, byte A) color;
@@ -182,14 +92,7 @@ public sealed unsafe class RaylibDevice : IDrawDevice
         if (vertices.IsEmpty) return;
         uint id = texture != 0 && textures.TryGetValue(texture, out var t) ? t.Id : Rlgl.GetTextureIdDefault();
         textured = texture != 0;
-        int source = !combining || texture == 0 ? 0 : texture == regularFont ? 1 : texture == boldFont ? 2 : 0;
-        if (Rlgl.CheckRenderBatchLimit(vertices.Length * 4 / 3 + 4))
-        {
-            lastCall = default;
-            BindFonts();
-        }
-        // text goes on with the texture drawn before it (or the default one)
-        if (source != 0) id = lastCall.Texture != 0 ? lastCall.Texture : Rlgl.GetTextureIdDefault();
+        if (Rlgl.CheckRenderBatchLimit(vertices.Length * 4 / 3 + 4)) lastCall = default;
         // everything goes in as rlgl quads, so that only a texture (or a clip) starts a draw call
         // (rlgl quirk: Begin with a new mode resets the draw's texture, and a texture set on a fresh draw keeps a stale mode)
         if (lastCall != (id, DrawMode.Quads)) DrawCalls++;
@@ -197,8 +100,6 @@ public sealed unsafe class RaylibDevice : IDrawDevice
         Rlgl.SetTexture(id);
         Rlgl.Begin(DrawMode.Quads);
         Rlgl.SetTexture(id);
-        // rlgl scales normals to length 1: the source is the normal's direction (x regular, y bold, none: the texture)
-        if (combining) Rlgl.Normal3f(source == 1 ? 1 : 0, source == 2 ? 1 : 0, 0);
         top = offsetY + ViewportHeight;
         // rlgl keeps the colour and texture coordinate until they change: a shape's vertices share one colour, and
         // untextured ones sample the white default texture anywhere, so most vertices cost one native call
@@ -276,8 +177,6 @@ public sealed unsafe class RaylibDevice : IDrawDevice
 
     public void UnloadAll()
     {
-        if (combined.Id != 0) Raylib.UnloadShader(combined);
-        combined = default;
         foreach (var (id, t) in textures)
             if (!borrowed.Contains(id)) Raylib.UnloadTexture(t);
         textures.Clear();
