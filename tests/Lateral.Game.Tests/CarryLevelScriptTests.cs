@@ -215,6 +215,20 @@ public class CarryLevelScriptTests
         f.Host.Seconds(1.05f);
         Assert.Equal(0f, f.Find("Dragon").LocalScale.X, 3);
 
+        // The coat goes back on its stand from anywhere but the bed, and from there can still be laid on it.
+        f = Level(t =>
+        {
+            Area(t, "Bed", Tags.TargetArea, new Vector2(150, -300), 300);
+            Item<Level29Coat>(t, "Coat", new Vector2(-60, 0));
+        });
+        var home = f.Find("Coat").Position;
+        f.Host.Drag(f.Find("Coat"), At(f, new Vector2(-200, 350)));
+        f.Host.Seconds(0.5f);
+        Assert.False(Ticked(f));
+        Assert.Equal(home, f.Find("Coat").Position);
+        DragTo(f, "Coat", "Bed");
+        Assert.True(Ticked(f));
+
         f = Level(t =>
         {
             Area(t, "Water", Tags.TargetArea, new Vector2(0, 300));
