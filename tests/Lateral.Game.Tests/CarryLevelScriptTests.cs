@@ -219,15 +219,21 @@ public class CarryLevelScriptTests
         f = Level(t =>
         {
             Area(t, "Bed", Tags.TargetArea, new Vector2(150, -300), 300);
-            Item<Level29Coat>(t, "Coat", new Vector2(-60, 0));
+            var monster = GameFixture.Child(t, "Monster", new Vector2(150, 100)).AddComponent<Image>();
+            Item<Level29Coat>(t, "Coat", new Vector2(-60, 0)).GetComponent<Level29Coat>()!.Shadow = monster;
         });
         var home = f.Find("Coat").Position;
+        var shadow = f.Find("Monster").GetComponent<Image>()!;
         f.Host.Drag(f.Find("Coat"), At(f, new Vector2(-200, 350)));
-        f.Host.Seconds(0.5f);
+        Assert.True(shadow.Color.A < 0.5f);
+        f.Host.Seconds(0.8f);
         Assert.False(Ticked(f));
         Assert.Equal(home, f.Find("Coat").Position);
+        Assert.Equal(1f, shadow.Color.A, 2);
         DragTo(f, "Coat", "Bed");
         Assert.True(Ticked(f));
+        f.Host.Seconds(0.8f);
+        Assert.Equal(0f, shadow.Color.A, 2);
 
         f = Level(t =>
         {
