@@ -118,6 +118,32 @@ public class GestureScriptTests
     }
 
     [Fact]
+    public void A_straight_pull_on_the_knife_plays_its_reaction_and_a_circle_or_a_turn_does_not()
+    {
+        var f = new GameFixture();
+        var t = f.Assets.Templates["Level2"];
+        var knife = GameFixture.AddJudge<DoubleTouch>(t, "Subject", Vector2.Zero, new Vector2(400, 80));
+        var bubble = GameFixture.Child(t, "Bubble");
+        bubble.SetActive(false);
+        knife.Node.AddComponent<TapReaction>().moves = [new PictureMove { node = bubble, action = "show" }];
+        f.Play(2);
+        var centre = f.Host.ScreenOf(f.Find("Subject"));
+        f.Host.DragPath([centre, centre + new Vector2(0, 150), centre + new Vector2(0, 300)], 4);
+        f.Host.Frames(2);
+        Assert.True(f.Find("Bubble").ActiveSelf);
+        f.Host.Seconds(0.5f);
+        f.Find("Bubble").SetActive(false);
+        f.Host.DragPath([centre + new Vector2(120, 0), .. Enumerable.Range(0, 13).Select(i => centre + 120 * new Vector2(MathF.Cos(i * MathF.PI / 6), MathF.Sin(i * MathF.PI / 6)))], 2);
+        f.Host.Frames(2);
+        Assert.False(f.Find("Bubble").ActiveSelf);
+        f.Host.Seconds(0.5f);
+        f.Host.Turn(centre, 300, 90, steps: 20);
+        f.Host.Frames(2);
+        Assert.False(f.Find("Bubble").ActiveSelf);
+        Assert.False(Passed(f));
+    }
+
+    [Fact]
     public void A_one_finger_circle_on_the_knife_rocks_it_that_way_and_says_once_how_to_turn_it()
     {
         var (f, knife) = WithJudge<DoubleTouch>(new Vector2(400, 80));

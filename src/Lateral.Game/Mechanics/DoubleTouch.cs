@@ -7,7 +7,8 @@ namespace Lateral.Game.Mechanics;
 /// <summary>
 /// A node to be turned upside down with two fingers, the first pressed on it. Released within 30 degrees
 /// of upside down it snaps to exactly 180 and passes, once. A circle of one finger about it (the turn a mouse
-/// makes by itself) rocks it a little that way and, once per level, says how to turn it with two.
+/// makes by itself) rocks it a little that way and, once per level, says how to turn it with two. A straight
+/// one-finger pull plays the node's TapReaction, if it has one, so the pull is answered too.
 /// </summary>
 public sealed class DoubleTouch : Judge, IPointerDownHandler, IPointerUpHandler, IDragHandler, IEndDragHandler
 {
@@ -16,7 +17,7 @@ public sealed class DoubleTouch : Judge, IPointerDownHandler, IPointerUpHandler,
 
     bool CanTouch = true;
     bool TouchIn;
-    bool helped, rocking;
+    bool helped, rocking, twoFingers, circledThisDrag;
     float circled;
     Vector2 lastSpoke;
     Touch oldTouch1, oldTouch2;
@@ -29,11 +30,13 @@ public sealed class DoubleTouch : Judge, IPointerDownHandler, IPointerUpHandler,
     protected override void Update()
     {
         if (CanTouch && TouchIn) TwoFingers.Turn(Input, Node, ref oldTouch1, ref oldTouch2);
+        if (TouchIn && Input.TouchCount >= 2) twoFingers = true;
     }
 
     public void OnPointerDown(PointerEventData e)
     {
         TouchIn = true;
+        if (Input.TouchCount <= 1) twoFingers = circledThisDrag = false;
         circled = 0;
         lastSpoke = e.Position - Centre();
     }
@@ -47,6 +50,7 @@ public sealed class DoubleTouch : Judge, IPointerDownHandler, IPointerUpHandler,
         circled += TwoFingers.SignedAngle(lastSpoke, spoke);
         lastSpoke = spoke;
         if (MathF.Abs(circled) < CircleDegrees) return;
+        circledThisDrag = true;
         if (!rocking) StartRoutine(Rock(MathF.Sign(circled)));
         circled = 0;
         if (helped) return;
@@ -81,6 +85,7 @@ public sealed class DoubleTouch : Judge, IPointerDownHandler, IPointerUpHandler,
     {
         Check();
         TouchIn = false;
+        if (CanTouch && !twoFingers && !circledThisDrag) Node.GetComponent<TapReaction>()?.Play();
     }
 
     public void OnPointerUp(PointerEventData e)
