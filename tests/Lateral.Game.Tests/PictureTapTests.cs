@@ -3,14 +3,16 @@ using Lateral.Platform;
 
 namespace Lateral.Game.Tests;
 
-/// <summary>A tap that no script takes: the thing drawn under it wobbles, unless it is a text or as large as a wall.</summary>
+/// <summary>A tap or a drag that no script takes: the thing drawn where it began wobbles, unless it is a text or as large as a wall.</summary>
 public class PictureTapTests
 {
     [Theory]
-    [InlineData("Clock", true)]
-    [InlineData("Wall", false)]
-    [InlineData("Question", false)]
-    public void A_tap_on_the_picture_wobbles_what_looks_like_an_object(string tapped, bool wobbles)
+    [InlineData("Clock", false, true)]
+    [InlineData("Wall", false, false)]
+    [InlineData("Question", false, false)]
+    [InlineData("Clock", true, true)]   // tugged at, it does not come away
+    [InlineData("Wall", true, false)]
+    public void A_tap_or_a_drag_on_the_picture_wobbles_what_looks_like_an_object(string tapped, bool drag, bool wobbles)
     {
         var f = new GameFixture(beforeStart: g =>
         {
@@ -30,7 +32,8 @@ public class PictureTapTests
         var node = f.Find(tapped);
         var point = tapped == "Wall" ? f.Host.ScreenOf(f.Find("Clock")) + new Vector2(0, 200) : f.Host.ScreenOf(node);
         var turned = new List<float>();
-        f.Host.Tap(point);
+        if (drag) f.Host.Drag(point, point + new Vector2(-150, 40));
+        else f.Host.Tap(point);
         for (int i = 0; i < 50; i++)
         {
             f.Host.Frames(1);

@@ -10,8 +10,8 @@ namespace Lateral.Game.Mechanics;
 /// tap or a drop, if nothing in the level looks any different (a dragged item merely lying where it was let go or
 /// back where it began aside), the object answers: a tapped one wobbles; one dropped on another object springs
 /// back to where its drag began with a small shake, and gets the cross when it lands on an object that fails
-/// a wrong tap. A tap that no script takes wobbles the drawn thing under it, unless that is a text or as large as a
-/// wall. An object's own <see cref="TapReaction"/> plays in place of the wobble and the shake.
+/// a wrong tap. A tap, or a drag, that no script takes wobbles the drawn thing under where it began, unless that is
+/// a text or as large as a wall. An object's own <see cref="TapReaction"/> plays in place of the wobble and the shake.
 /// Objects seen changing by themselves while no finger is down (a drifting cloud, a flickering fire) are no answer.
 /// </summary>
 internal sealed class TouchAnswer(Component owner)
@@ -48,12 +48,20 @@ internal sealed class TouchAnswer(Component owner)
     /// <summary>A second finger: a two-finger gesture is judged by its own scripts.</summary>
     public void Cancel() => pressed = watching = false;
 
-    /// <summary>The first finger's gesture ended on <paramref name="node"/>: a tap, or the drop of a drag at <paramref name="screen"/>.</summary>
-    public void Released(Node? node, bool drop, Vector2 screen)
+    /// <summary>
+    /// The first finger's gesture ended on <paramref name="node"/>: a tap, or the drop of a drag at <paramref name="screen"/>
+    /// begun at <paramref name="pressedAt"/>.
+    /// </summary>
+    public void Released(Node? node, bool drop, Vector2 screen, Vector2 pressedAt = default)
     {
         if (!pressed || !Node.Alive(panel)) return;
-        // a tap that no script takes lands on the picture: the thing drawn there answers as an object would
-        if (!(Node.Alive(node) && TakesInput(node!))) node = drop ? null : PictureUnder(screen);
+        // A touch that no script takes lands on the picture: the thing drawn there answers as an object would. A drag
+        // begun on such a thing tugged at something that does not move, and it answers as tapped.
+        if (!(Node.Alive(node) && TakesInput(node!)))
+        {
+            node = PictureUnder(drop ? pressedAt : screen);
+            drop = false;
+        }
         if (node is null) return;
         pressed = false;
         target = node;

@@ -249,7 +249,7 @@ public sealed class ClickRecever : Component, IPointerRelay,
     {
         // a drop is heard only after a pick-up: some objects take the end of a drag without its start
         if (PassEvent(e, ExecuteEvents.EndDrag) && carrying) Sound(Sfx.Drop);
-        Answer.Released(gestureTarget, drop: true, e.Position);
+        Answer.Released(gestureTarget, drop: true, e.Position, e.PressPosition);
         carrying = false;
         if (NoFingerHeld(TouchPhase.Ended)) gestureTarget = null;
     }
