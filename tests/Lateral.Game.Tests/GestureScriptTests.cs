@@ -269,13 +269,35 @@ public class GestureScriptTests
     [InlineData(145f, false)]
     [InlineData(170f, true)]
     [InlineData(-170f, true)]    // clockwise, to 190
-    public void Two_fingers_anywhere_pass_as_soon_as_the_node_stands_within_30_degrees_of_upside_down(float degrees, bool passes)
+    public void Two_fingers_anywhere_pass_when_let_go_with_the_node_within_30_degrees_of_upside_down(float degrees, bool passes)
     {
         var (f, note) = WithJudge<Level38>(new Vector2(300, 150));
         f.Engine.Input.MultiTouchEnabled = true;
         f.Host.Turn(f.Host.ScreenOf(note.Node) + new Vector2(0, 400), 300, degrees, steps: 40);   // well away from the node
         Assert.Equal(passes, Passed(f));
         if (!passes) Assert.Equal((degrees + 360) % 360, note.Node.EulerAngles.Z, 0.1f);
+    }
+
+    [Fact]
+    public void A_turn_upside_down_passes_when_the_fingers_let_go_not_while_they_hold()
+    {
+        var (f, note) = WithJudge<Level38>(new Vector2(300, 150));
+        f.Engine.Input.MultiTouchEnabled = true;
+        var c = f.Host.ScreenOf(note.Node);
+        for (int i = 0; i <= 20; i++)
+        {
+            float a = 180f * i / 20 * MathF.PI / 180f;
+            var off = new Vector2(MathF.Cos(a), MathF.Sin(a)) * 150;
+            f.Engine.Input.SetFinger(0, c - off);
+            f.Engine.Input.SetFinger(1, c + off);
+            f.Host.Frames(1);
+        }
+        f.Host.Frames(5);
+        Assert.False(Passed(f));
+        f.Engine.Input.ReleaseFinger(0);
+        f.Engine.Input.ReleaseFinger(1);
+        f.Host.Frames(2);
+        Assert.True(Passed(f));
     }
 
     // Rubs as people make them, in canvas units from the cup's centre: each a list of drags, each drag a list of points.

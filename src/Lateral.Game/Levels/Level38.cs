@@ -5,21 +5,37 @@ using Lateral.Platform;
 namespace Lateral.Game.Levels;
 
 /// <summary>
-/// A node turned by two fingers anywhere on the screen (no press on it needed); as soon as it stands within
-/// 30 degrees of upside down, the level passes, once. Needs multi-touch switched on by the panel.
+/// A node turned by two fingers anywhere on the screen (no press on it needed); when the fingers let go with it
+/// standing within 30 degrees of upside down, the level passes, once. Judging on release lets the player see
+/// the turn finished before the level-complete screen comes. Needs multi-touch switched on by the panel.
 /// </summary>
 public sealed class Level38 : Judge
 {
     public bool CanTouch = true;
     Touch oldTouch1, oldTouch2;
     float CurAngle;
+    bool turning;
 
     protected override void Update()
     {
-        if (!CanTouch || !TwoFingers.Turn(Input, Node, ref oldTouch1, ref oldTouch2)) return;
+        if (!CanTouch) return;
+        if (TwoFingers.Turn(Input, Node, ref oldTouch1, ref oldTouch2) && !Lifting())
+        {
+            turning = true;
+            return;
+        }
+        if (!turning) return;
+        turning = false;
         CurAngle = TwoFingers.ViewAngle(Node);
         if (!TwoFingers.UpsideDown(CurAngle)) return;
         CanTouch = false;
         Pass();
+    }
+
+    bool Lifting()
+    {
+        for (int i = 0; i < Math.Min(Input.TouchCount, 2); i++)
+            if (Input.GetTouch(i).Phase is TouchPhase.Ended or TouchPhase.Canceled) return true;
+        return false;
     }
 }
