@@ -87,4 +87,21 @@ public class LevelLineTests
         f.Host.Seconds(3f);
         Assert.Equal(stopped, At(), 0.01f);
     }
+
+    [Theory]
+    [InlineData("Snowball2", "On the ground, they just crumble.", true)]    // dropped on another: both stay as they were
+    [InlineData("", "Powder snow: nothing sticks.", false)]                  // rolled over the snow: left where it was rolled
+    public void A_snowball_moved_anywhere_but_the_kids_hand_says_why_it_did_not_grow(string onto, string line, bool back)
+    {
+        var f = Open(17);
+        var ball = f.Find("Snowball1");
+        var home = ball.AnchoredPosition;
+        var to = onto == "" ? f.Host.ScreenOf(ball) + new System.Numerics.Vector2(60, -180) : f.Host.ScreenOf(f.Find(onto));
+        f.Host.Drag(ball, to);
+        f.Host.Seconds(0.5f);
+        Assert.Equal([line], Lines(f));
+        Assert.Equal(0, f.Recever.Failures);                    // answered with the reason, not a bare cross
+        Assert.Equal(back, ball.AnchoredPosition == home);
+        Assert.Equal(System.Numerics.Vector3.One, f.Find("HandBall").LocalScale);
+    }
 }

@@ -169,6 +169,26 @@ public class SceneTests
         s.AssertNoErrors();
     }
 
+    [Theory]
+    [InlineData("Tip", "GamingUI/UITips", 0)]
+    [InlineData("Skip", "UIPass", 25)]
+    [InlineData("Skip", "UIPass", 0)]      // one video still leaves it short: nothing is bought
+    public void A_video_watched_for_too_few_Lights_goes_on_to_what_was_asked_for_once_it_pays(string button, string opens, int lights)
+    {
+        var s = new SceneSession(store => SceneSession.Returning(store, 3, lights: lights));
+        s.Tap("UIStart/Play");
+        s.Tap($"GamingUI/BottomBar/{button}");
+        Assert.True(s["WatchPanel/Panel"].ActiveSelf);
+        s.Tap("WatchPanel/Panel/Card/Watch");
+        s.Ads.FinishWatching();
+        s.Host.Frames(1);
+        Assert.False(s["WatchPanel/Panel"].ActiveSelf);
+        bool pays = lights + 25 >= (button == "Tip" ? 25 : 50);
+        Assert.Equal(pays, s[opens].ActiveSelf);
+        Assert.Equal(pays ? lights + 25 - (button == "Tip" ? 25 : 50) : lights + 25, s.Store.GetInt("Light"));
+        s.AssertNoErrors();
+    }
+
     [Fact]
     public void A_skip_goes_through_the_level_complete_screen_to_the_rate_prompt()
     {

@@ -91,13 +91,15 @@ public sealed class GameUI : Component
 
     IAnalyticsService Analytics => Engine.Services.Analytics;
 
-    // Takes a price from the Lights, or with too few opens the watch-ad panel instead; whether it was paid.
-    bool Charge(int cost)
+    // Takes a price from the Lights, or with too few opens the watch-ad panel instead; whether it was paid. A video
+    // watched there that makes the price goes on to what was asked for (retry), rather than leaving the player to ask again.
+    bool Charge(int cost, Action? retry = null)
     {
         var data = DataController.Instance;
         if (data.GetPlayerLight() < cost)
         {
-            WatchPanelScript.Instance?.initWatchPanel(GameConfig.Instance.watchVideoAdsGetHints, null, null, false);
+            WatchPanelScript.Instance?.initWatchPanel(GameConfig.Instance.watchVideoAdsGetHints,
+                retry is null ? null : () => { if (data.GetPlayerLight() >= cost) retry(); }, null, false);
             return false;
         }
         data.AddPlayerLigth(-cost);
@@ -107,7 +109,7 @@ public sealed class GameUI : Component
 
     void ShowTipsEvent()
     {
-        if (Charge(GameConfig.Instance.tipHints))
+        if (Charge(GameConfig.Instance.tipHints, ShowTipsEvent))
         {
             ShowTip();
             Analytics.LogEvent(AnalyticsEventNames.use_25Hints_ToGetTips, 1);
@@ -123,7 +125,7 @@ public sealed class GameUI : Component
         if (showMe is null || GameController.Instance?.CurrentPanel is not { } panel || !Hints.ShowMe.CanShow(panel)) return;
         if (!ShowMePaid(panel))
         {
-            if (!Charge(GameConfig.Instance.showMeHints)) return;
+            if (!Charge(GameConfig.Instance.showMeHints, ShowMeEvent)) return;
             showMeBoughtFor = panel;
             Analytics.LogEvent(AnalyticsEventNames.use_25Hints_ToShowMe, 1);
         }
@@ -142,7 +144,7 @@ public sealed class GameUI : Component
 
     void NextEvent()
     {
-        if (!Charge(GameConfig.Instance.skipHints)) return;
+        if (!Charge(GameConfig.Instance.skipHints, NextEvent)) return;
         GameController.Instance?.pass?.MarkSkipped();
         GameController.Instance?.PassEvent();
         Analytics.LogEvent(AnalyticsEventNames.use_50Hints_ToSkipCurLevel, 1);
