@@ -112,6 +112,24 @@ public class DragComponentTests
     }
 
     [Fact]
+    public void A_lifted_wrong_thing_is_put_back_with_the_cross_wherever_it_is_let_go()
+    {
+        var f = WithArea((t, _) =>
+        {
+            var mat = GameFixture.AddJudge<DragItem>(t, "Mat", Outside);
+            var back = mat.Node.AddComponent<PutBack>();
+            back.imgFail = t.Find("Fail");
+        });
+        var mat = f.Find("Mat");
+        var start = mat.Position;
+        f.Host.Drag(mat, Screen(f, new Vector2(200, -350)));
+        Assert.True(f.Find("Fail").ActiveSelf);
+        f.Host.Seconds(0.5f);
+        Assert.Equal(start, mat.Position);
+        Assert.False(f.Find("Pass").ActiveSelf);
+    }
+
+    [Fact]
     public void Collider_fail_jumps_back_and_is_locked_for_half_a_second()
     {
         var f = WithArea((t, _) =>
