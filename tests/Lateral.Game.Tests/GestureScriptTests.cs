@@ -388,6 +388,44 @@ public class GestureScriptTests
         Assert.Equal(home, lamp.Position);
     }
 
+    [Theory]
+    [InlineData(false, "Owner", "")]        // the name is still under the dirt: the photo only shakes
+    [InlineData(false, "Other", "")]
+    [InlineData(true, "Owner", "pass")]     // the clean cup names him; picking him is the answer
+    [InlineData(true, "Other", "fail")]
+    public void A_cup_that_asks_whose_it_is_waits_for_the_owner_s_photo(bool wiped, string photo, string outcome)
+    {
+        var f = new GameFixture();
+        var t = f.Assets.Templates["Level2"];
+        var judge = GameFixture.AddJudge<Level84>(t, "Judge", new Vector2(0, 500));
+        judge.Ask = true;
+        judge.Cups.Add(GameFixture.Child(t, "Dirt"));
+        var cup = GameFixture.Child(t, "Cup", new Vector2(0, -300));
+        cup.SizeDelta = new Vector2(200, 200);
+        cup.AddComponent<Image>();
+        cup.AddComponent<Level84Cup>().level = judge;
+        var unread = GameFixture.Child(t, "Unread");
+        unread.SetActive(false);
+        foreach (var (name, x) in new[] { ("Owner", -150f), ("Other", 150f) })
+        {
+            var card = GameFixture.AddJudge<Level101Card>(t, name, new Vector2(x, 200), new Vector2(120, 120));
+            card.Cup = judge;
+            card.Owner = name == "Owner";
+            card.Unread = unread;
+        }
+        t.Find("Mask")!.SetAsLastSibling();
+        f.Play(2);
+        var c = f.Host.ScreenOf(f.Find("Cup"));
+        if (wiped)
+        {
+            f.Host.DragPath([c, .. Enumerable.Range(0, 8).Select(i => c + new Vector2(i % 2 == 0 ? -50 : 50, 0))], 6);
+            Assert.False(Passed(f), "the clean cup only shows the name");
+        }
+        f.Host.Tap(f.Find(photo));
+        Assert.Equal(!wiped, f.Find("Unread").ActiveSelf);
+        Assert.Equal(outcome, f.Find("Fail").ActiveSelf ? "fail" : Passed(f) ? "pass" : "");
+    }
+
     [Fact]
     public void Each_cup_takes_its_own_rub_and_the_level_passes_on_the_release_after_the_last()
     {

@@ -7,6 +7,8 @@ namespace Lateral.Game.Levels;
 public sealed class Level84 : Judge
 {
     public List<Node> Cups = [];
+    /// <summary>The clean cup only shows the answer: the player still picks it (see <see cref="Level101Card"/>).</summary>
+    public bool Ask;
     // Wiping on while the level ends finishes more wipes; the level passes once.
     bool passed, cleaned;
 
@@ -25,9 +27,11 @@ public sealed class Level84 : Judge
         Cups.RemoveAt(0);
     }
 
+    public bool Clean => cleaned && Cups.Count == 0;
+
     public void PassIfClean()
     {
-        if (!cleaned || Cups.Count > 0 || passed) return;
+        if (!Clean || passed || Ask) return;
         passed = true;
         Pass();
     }
