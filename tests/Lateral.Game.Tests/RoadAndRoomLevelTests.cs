@@ -1,0 +1,49 @@
+using System.Numerics;
+using Lateral.Platform;
+
+namespace Lateral.Game.Tests;
+
+/// <summary>Payoffs of the shipped middle levels reached by the moves players really make, not only by the scripted one.</summary>
+public class RoadAndRoomLevelTests
+{
+    static GameFixture Open(int level)
+    {
+        var f = new GameFixture(assets: ContentTests.Open().Assets);
+        f.Data.MaxLevels = Math.Max(f.Data.MaxLevels, level);
+        f.Play(level);
+        f.Host.Seconds(0.5f);
+        return f;
+    }
+
+    static bool Passed(GameFixture f, int level) => f.Store.GetInt("Level" + level) == 1;
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void The_zebra_tapped_or_dragged_lies_across_the_road_and_the_traffic_stops_before_the_ducks_cross(bool drag)
+    {
+        var f = Open(44);
+        var hit = f.Find("ZebraHit");
+        if (drag) f.Host.Drag(hit, f.Host.ScreenOf(f.Find("Road")));
+        else f.Host.Tap(hit);
+        f.Host.Seconds(1.2f);
+        Assert.False(f.Find("Zebra").ActiveSelf);
+        Assert.True(f.Find("ZebraFlat").ActiveSelf);
+        Assert.True(f.Find("Parked").ActiveSelf);
+        Assert.False(f.Find("Traffic").ActiveSelf);
+        f.Host.Seconds(2f);
+        Assert.True(Passed(f, 44));
+    }
+
+    [Fact]
+    public void The_dog_slid_off_the_photo_and_let_go_on_the_wall_settles_on_the_floor_and_the_photo_goes_in_the_frame()
+    {
+        var f = Open(58);
+        var dog = f.Find("Dog");
+        f.Host.Drag(dog, f.Host.ScreenOf(f.Find("Frame")) + new Vector2(-150, 0));
+        f.Host.Seconds(2.5f);
+        Assert.InRange(dog.LocalPosition.Y, -470f, -300f);
+        Assert.Equal(f.Find("Slot"), f.Find("Photo").Parent);
+        Assert.True(Passed(f, 58));
+    }
+}
