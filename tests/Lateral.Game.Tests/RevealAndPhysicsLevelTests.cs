@@ -181,6 +181,24 @@ public class RevealAndPhysicsLevelTests
         Assert.True(judge.Passed);
     }
 
+    [Theory]
+    [InlineData(-190, 0, true)]     // slid aside, still at his height
+    [InlineData(-200, 330, true)]   // lifted high off to the left: he falls beside the stash
+    [InlineData(0, 330, false)]     // lifted straight up: he falls back onto it
+    public void The_dog_let_go_lands_on_the_lawn_and_the_first_drag_that_uncovers_the_stash_passes(float dx, float dy, bool passes)
+    {
+        var f = Open(83);
+        var dog = f.Find("Dog");
+        var home = dog.AnchoredPosition;
+        f.Host.Drag(dog, f.Host.ScreenOf(dog) + new Vector2(dx, dy));
+        f.Host.Seconds(0.5f);
+        Assert.True(dog.AnchoredPosition.Y <= home.Y + 0.5f, $"the dog stays in the sky at {dog.AnchoredPosition}");
+        if (!passes) Assert.Equal(home, dog.AnchoredPosition);
+        f.Host.Seconds(1.5f);
+        Assert.Equal(passes, Passed(f, 83));
+        Assert.Equal(passes, f.Find("Awake").ActiveSelf);
+    }
+
     [Fact]
     public void The_diamond_pulled_a_little_goes_back_into_its_setting_and_the_set_diamond_pops_nothing()
     {
