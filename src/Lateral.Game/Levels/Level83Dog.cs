@@ -6,7 +6,7 @@ namespace Lateral.Game.Levels;
 /// <summary>
 /// The sleeping dog, lying on his stash. Let go anywhere, he drops to the lawn under where he was let go
 /// (he never stays in the sky); landed off the stash, it is found and the level passes, landed back over it,
-/// he slides back onto it.
+/// he slides back onto it, shaking his head in his sleep.
 /// </summary>
 public sealed class Level83Dog : Puzzle.DragItem
 {
@@ -32,6 +32,7 @@ public sealed class Level83Dog : Puzzle.DragItem
         if (Covered(landing) >= coveredShare)
         {
             Node.DoAnchorPos(home, 0.3f).SetEase(Ease.OutQuad);
+            GetComponent<Fx.Wiggle>()?.Play();
             return;
         }
         Node.DoAnchorPos(landing, 0.2f).SetEase(Ease.InQuad);

@@ -30,7 +30,7 @@ public sealed class ReturnAfterDrop : Component, IBeginDragHandler, IEndDragHand
     {
         CancelInvoke(nameof(GoBack));
         if (!going) return;
-        Node.DoKill();
+        trip?.Kill();
         Arrived();
     }
 
@@ -40,6 +40,7 @@ public sealed class ReturnAfterDrop : Component, IBeginDragHandler, IEndDragHand
     }
 
     bool going;
+    Tween? trip;
 
     // Judged when it goes, not when it is let go: a drop's contacts are only reported on the next step.
     void GoBack()
@@ -49,7 +50,8 @@ public sealed class ReturnAfterDrop : Component, IBeginDragHandler, IEndDragHand
         going = true;
         shapeWasOn = shape?.Enabled == true;
         if (shape is not null) shape.Enabled = false;
-        Node.DoAnchorPos(spot?.AnchoredPosition ?? home, time).SetEase(Ease.OutQuad).OnComplete(Arrived);
+        if (when != "solved") GetComponent<Fx.Wiggle>()?.Play(); // a shake of the head: not that
+        trip = Node.DoAnchorPos(spot?.AnchoredPosition ?? home, time).SetEase(Ease.OutQuad).OnComplete(Arrived);
     }
 
     void Arrived()
