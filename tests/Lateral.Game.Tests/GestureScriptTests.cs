@@ -221,10 +221,11 @@ public class GestureScriptTests
     [InlineData(200f, 0f, false)]      // right
     [InlineData(0f, 200f, false)]      // up
     [InlineData(0f, -200f, false)]     // down
-    [InlineData(-200f, 130f, false)]   // 33 degrees above left
+    [InlineData(-200f, 240f, false)]   // 50 degrees above left
+    [InlineData(-200f, 130f, true)]    // 33 degrees above left: a stroke along the lump's curve
     [InlineData(-200f, -73f, true)]    // 20 degrees below left
     [InlineData(-200f, 0f, true)]      // straight left, as a mouse swipes
-    public void A_swipe_passes_within_30_degrees_of_left_and_the_picture_springs_back(float dx, float dy, bool passes)
+    public void A_swipe_passes_within_45_degrees_of_left_and_the_picture_springs_back(float dx, float dy, bool passes)
     {
         var (f, slider) = WithJudge<Level57Slider>(new Vector2(200, 200));
         var start = slider.Node.Position;

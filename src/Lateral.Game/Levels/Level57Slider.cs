@@ -5,7 +5,7 @@ using Lateral.Platform;
 namespace Lateral.Game.Levels;
 
 /// <summary>
-/// A picture that passes the level when it is swiped to the left (within 30 degrees of straight left, judged
+/// A picture that passes the level when it is swiped to the left (within 45 degrees of straight left, judged
 /// when it is let go); it always springs back.
 /// </summary>
 public sealed class Level57Slider : SpringBackDrag
@@ -16,7 +16,7 @@ public sealed class Level57Slider : SpringBackDrag
     bool passed;
 
     // A moved item straight to the left counts too: a mouse swipe often keeps its row exactly, reading 0 degrees.
-    static bool Leftwards(Vector3 v) => v != Vector3.Zero && DragDirection.Angle(DragDirection.Left, v) < 30f;
+    static bool Leftwards(Vector3 v) => v != Vector3.Zero && DragDirection.Angle(DragDirection.Left, v) < 45f;
 
     protected override void Dragged() { }
 
