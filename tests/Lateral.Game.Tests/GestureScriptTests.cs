@@ -86,6 +86,25 @@ public class GestureScriptTests
         Assert.Equal(passes, Passed(f));
     }
 
+    [Theory]
+    [InlineData(100f, 100f)]     // straight down from where it was
+    [InlineData(330f, 260f)]     // half off the right edge: kept whole inside the picture
+    public void A_drop_falls_straight_down_and_ends_inside_its_parent(float x, float endX)
+    {
+        var f = new GameFixture();
+        var t = f.Assets.Templates["Level2"];
+        var can = GameFixture.Child(t, "Can", new Vector2(x, 200));
+        can.SizeDelta = new Vector2(200, 100);
+        can.AddComponent<Image>();
+        can.AddComponent<TapReaction>().moves = [new PictureMove { node = can, action = "drop", to = new Vector2(-999, -300), time = 0.2f }];
+        f.Play(2);
+        var width = f.Find("Can").Parent!.LocalRect.Width;
+        f.Host.Tap(f.Host.ScreenOf(f.Find("Can")));
+        f.Host.Seconds(0.5f);
+        Assert.Equal(720f, width, 1f);
+        Assert.Equal(new Vector2(endX, -300), f.Find("Can").AnchoredPosition);
+    }
+
     [Fact]
     public void A_knife_that_warns_on_a_tap_gives_no_warning_when_it_is_turned_the_right_way()
     {

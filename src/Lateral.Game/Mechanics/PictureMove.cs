@@ -6,15 +6,15 @@ namespace Lateral.Game.Mechanics;
 
 /// <summary>
 /// One authored move of the picture (a payoff, a reaction to a tap): "show" or "hide" a node, "move" it by
-/// canvas units, "place" it at a position in its parent (wherever a drag left it), "scale" it to a size, "turn" it by degrees, "fade" its picture to an alpha, or "color" it.
+/// canvas units, "place" it at a position in its parent (wherever a drag left it), "drop" it straight down (or up) to a height, kept inside its parent, "scale" it to a size, "turn" it by degrees, "fade" its picture to an alpha, or "color" it.
 /// </summary>
 public sealed class PictureMove
 {
-    public static readonly string[] Actions = ["show", "hide", "move", "place", "scale", "turn", "fade", "color"];
+    public static readonly string[] Actions = ["show", "hide", "move", "place", "drop", "scale", "turn", "fade", "color"];
 
     public Node? node;
     public string action = "show";
-    /// <summary>Move: canvas units; place: the end position; scale: the end scale on x and y.</summary>
+    /// <summary>Move: canvas units; place: the end position; drop: the end height in y; scale: the end scale on x and y.</summary>
     public Vector2 to;
     /// <summary>Turn: degrees counter-clockwise; fade: the end alpha.</summary>
     public float amount;
@@ -42,11 +42,21 @@ public sealed class PictureMove
             case "hide": n.SetActive(false); break;
             case "move": n.DoAnchorPos(n.AnchoredPosition + to, time).SetEase(ease); break;
             case "place": n.DoAnchorPos(to, time).SetEase(ease); break;
+            case "drop": n.DoAnchorPos(new Vector2(InsideParent(n), to.Y), time).SetEase(ease); break;
             case "scale": n.DoScale(new Vector3(to, n.LocalScale.Z), time).SetEase(ease); break;
             case "turn": n.DoLocalRotate(n.LocalEulerAngles + new Vector3(0, 0, amount), time, RotateMode.FastBeyond360).SetEase(ease); break;
             case "fade": n.GetComponent<Graphic>()?.DoFade(amount, time).SetEase(ease); break;
             case "color": n.GetComponent<Graphic>()?.DoColor(color, time).SetEase(ease); break;
             default: throw new InvalidOperationException($"unknown picture move \"{action}\" (one of {string.Join(", ", Actions)})");
         }
+    }
+
+    // where it was let go across, but with the whole of it inside its parent (a drop never ends half off the window)
+    static float InsideParent(Node n)
+    {
+        float x = n.AnchoredPosition.X;
+        if (n.Parent is null) return x;
+        float room = (n.Parent.LocalRect.Width - n.SizeDelta.X) / 2;
+        return room <= 0 ? 0 : Math.Clamp(x, -room, room);
     }
 }
