@@ -66,6 +66,21 @@ public class NumberEntryTests
         Assert.Equal(outcome, Outcome(f));
     }
 
+    [Theory]
+    [InlineData("8=", "pass")]
+    [InlineData("800=", "pass")]                      // eight o'clock as a clock writes it
+    [InlineData("0800=", "pass")]
+    [InlineData("80=", "fail")]
+    [InlineData("400=", "fail")]
+    [InlineData("830=", "fail")]
+    [InlineData("=", "fail")]
+    public void A_clock_keypad_takes_the_hour_with_or_without_its_minutes(string keys, string outcome)
+    {
+        var f = Keypad<ClockHourInput>((j, _) => j.TargetNumb = 8);
+        Press(f, keys);
+        Assert.Equal(outcome, Outcome(f));
+    }
+
     [Fact]
     public void A_wrong_number_blocks_the_keypad_and_clears_after_half_a_second()
     {
