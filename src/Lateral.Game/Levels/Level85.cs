@@ -6,10 +6,17 @@ namespace Lateral.Game.Levels;
 /// <summary>
 /// While its node is held down, the walker walks along its own x axis at <see cref="speed"/> world units a second,
 /// his <see cref="stride"/> picture bobbing with each step. Let go before the level is solved, he stops and
-/// <see cref="pause"/> (a line of his) shows until the next press.
+/// <see cref="pause"/> (a line of his) shows until the next press, or for <see cref="pauseFor"/> seconds when set.
+/// With <see cref="follow"/>, a finger dragged on ahead of him pulls him along as fast as it goes (never back).
 /// </summary>
-public sealed class Level85 : Component, IPointerDownHandler, IPointerUpHandler
+public sealed class Level85 : Component, IPointerDownHandler, IPointerUpHandler, IBeginDragHandler, IDragHandler
 {
+    public bool follow;
+    public float pauseFor;
+    float grab;
+    float? fingerX;
+    float pressX;
+
     public Node? man1;
     public Node? endPosition;
     public float speed = 1f;
@@ -23,14 +30,31 @@ public sealed class Level85 : Component, IPointerDownHandler, IPointerUpHandler
     public void OnPointerDown(PointerEventData e)
     {
         up = false;
+        fingerX = null;
+        pressX = man1?.Position.X ?? 0;
+        CancelInvoke(nameof(HidePause));
         pause?.SetActive(false);
     }
+
+    public void OnBeginDrag(PointerEventData e)
+    {
+        if (man1 is not null && Finger(e, e.PressPosition) is float x) grab = x - pressX;
+    }
+
+    public void OnDrag(PointerEventData e) => fingerX = Finger(e, e.Position);
+
+    float? Finger(PointerEventData e, Vector2 screen) =>
+        follow && man1 is not null && RectUtility.ScreenPointToWorldPointInRectangle(man1, screen, e.PressEventCamera, out var w) ? w.X : null;
+
+    void HidePause() => pause?.SetActive(false);
 
     public void OnPointerUp(PointerEventData e)
     {
         up = true;
         if (stride is not null && strideTaken) stride.AnchoredPosition = strideRest;
-        if (!Puzzle.Level.SolvedAt(Node)) pause?.SetActive(true);
+        if (Puzzle.Level.SolvedAt(Node)) return;
+        pause?.SetActive(true);
+        if (pauseFor > 0) Invoke(nameof(HidePause), pauseFor);
     }
 
     protected override void Update()
@@ -40,6 +64,8 @@ public sealed class Level85 : Component, IPointerDownHandler, IPointerUpHandler
         var right = new Vector3(m.M11, m.M12, m.M13);
         if (right == Vector3.Zero) return;
         man1.Position += Vector3.Normalize(right) * speed * Time.DeltaTime;
+        if (fingerX is float fx && fx - grab > man1.Position.X)
+            man1.Position = new Vector3(fx - grab, man1.Position.Y, man1.Position.Z);
         if (stride is null) return;
         if (!strideTaken) { strideRest = stride.AnchoredPosition; strideTaken = true; }
         walked += Time.DeltaTime;
