@@ -12,10 +12,12 @@ public sealed class Level37Cat : Judge
 {
     public Vector2 seat;
     public DragItem? drag;
+    bool seated;
 
     protected override void OnTriggerEnter(BoxShape other)
     {
-        if (other.Tag != Tags.TargetArea) return;
+        if (seated || other.Tag != Tags.TargetArea) return;
+        seated = true;
         if (drag is not null) drag.Enabled = false;
         // Both hang from the level's canvas, so the word's place is the cat's frame too.
         Node.AnchoredPosition = other.Node.AnchoredPosition + seat;
