@@ -42,6 +42,32 @@ public class LastLevelsScriptTests
     }
 
     [Fact]
+    public void The_bush_hides_the_elephant_only_once_grown_over_him_and_the_fingers_lift()
+    {
+        var f = Open(131);
+        var bush = f.Find("Bush");
+        var centre = f.Host.ScreenOf(bush);
+        f.Host.Pinch(centre, 200, 600);                           // 0.6 up to 1.1: his back still shows
+        f.Host.Frames(2);
+        Assert.Equal(1.1f, bush.LocalScale.X, 1e-3f);
+        Assert.False(Passed(f, 131));
+
+        // grown past the elephant while the fingers stay down: nothing yet
+        for (int i = 0; i <= 10; i++)
+        {
+            f.Engine.Input.SetFinger(0, centre - new Vector2(100 + i * 10, 0));
+            f.Engine.Input.SetFinger(1, centre + new Vector2(100 + i * 10, 0));
+            f.Host.Frames(1);
+        }
+        Assert.True(bush.LocalScale.X >= Levels.GrowingBush.Hides);
+        Assert.False(Passed(f, 131));
+        f.Engine.Input.ReleaseFinger(0);
+        f.Engine.Input.ReleaseFinger(1);
+        f.Host.Seconds(2f);
+        Assert.True(Passed(f, 131));
+    }
+
+    [Fact]
     public void The_empty_bucket_is_sent_back_from_the_fire_and_one_filled_in_the_snow_puts_it_out()
     {
         var f = Open(134);
