@@ -15,7 +15,7 @@ public sealed class GrowingBush : Judge
     public const float Hides = 1.15f;
 
     float _lastDistance;
-    bool _pinching;
+    bool _pinching, _hidden;
 
     protected override void Start() => Input.MultiTouchEnabled = true;
 
@@ -27,9 +27,10 @@ public sealed class GrowingBush : Judge
             TwoFingers.ScaleBy(Node, change, 0.5f, 1.5f);
             return;
         }
-        if (!_pinching || Input.TouchCount >= 2) return;
+        if (_hidden || !_pinching || Input.TouchCount >= 2) return;
         _pinching = false;
         if (Node.LocalScale.X < Hides) return;
+        _hidden = true;                  // a second grip of the same pinch does not pass again
         Input.MultiTouchEnabled = false;
         Pass();
     }
