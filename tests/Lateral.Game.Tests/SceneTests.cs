@@ -298,8 +298,10 @@ public class SceneTests
         s.Engine.Random.Use(new FirstDraw());                 // no lucky level comes between the levels
         s.Host.Seconds(6.6f);
         int levels = s.Engine.Scenes.LoadedScenes[0].Roots[0].GetComponentsInChildren<Lateral.Game.Core.DataController>(true).Single().MaxLevels;
+        var passedTwice = new List<int>();
         for (int level = 1; level <= levels; level++)
         {
+            int passesBefore = s.Sound.Played.Count(p => p == Sfx.Pass);
             var panel = Lateral.Game.Core.GameController.Instance.CurrentPanel!;
             Assert.Equal($"Level{level}(Clone)", panel.Name);
             Lateral.Game.Mechanics.SolutionPlayer.Play(s.Host, panel.GetComponent<Lateral.Game.Mechanics.Solution>()!.steps);
@@ -307,6 +309,7 @@ public class SceneTests
             Assert.True(s["UIPass"].ActiveSelf, $"level {level} did not pass");
             Assert.Equal("Solved!", s.TextOf("UIPass/Title"));
             Assert.False(s["UIEnding"].ActiveSelf);
+            if (s.Sound.Played.Count(p => p == Sfx.Pass) - passesBefore != 1) passedTwice.Add(level);
             s.Tap("UIPass/NextLevel");
             if (!s["UIRate"].ActiveSelf) continue;
             s.Tap("UIRate/Card/Rate");                          // five stars: the prompt closes and lets the daily gift open
@@ -324,6 +327,7 @@ public class SceneTests
         Assert.True(s["UIStart"].ActiveSelf);
         Assert.All(Enumerable.Range(1, levels), i => Assert.Equal(1, s.Store.GetInt("Level" + i)));
         Assert.Equal(levels, s.Store.GetInt("GameLevel"));
+        Assert.Empty(passedTwice);   // each level passes once
         Assert.Equal(levels, s.Sound.Played.Count(p => p == Sfx.Pass));
         Assert.Equal(levels + 1, s.Sound.Played.Count(p => p == Sfx.Celebrate)); // and the ending card
         Assert.Contains(Sfx.Tap, s.Sound.Played);

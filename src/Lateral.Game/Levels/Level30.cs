@@ -35,6 +35,8 @@ public sealed class Level30 : Judge
 
     public void CheckPass()
     {
+        // the lamp taken out leaves more areas on its way down after the pass: one solve passes once
+        if (Level.SolvedAt(Node)) return;
         if (CanPass && Light1 is { ActiveSelf: true } && Light2 is { ActiveSelf: true }) Pass();
     }
 }
