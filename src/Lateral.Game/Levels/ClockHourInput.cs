@@ -9,11 +9,18 @@ namespace Lateral.Game.Levels;
 /// </summary>
 public sealed class ClockHourInput : InputNumer
 {
+    bool passed;
+
     protected override void btnSureOnClick()
     {
+        if (passed) return;
         string typed = txt?.Content ?? "";
         bool read = int.TryParse(typed, NumberStyles.None, CultureInfo.InvariantCulture, out int value);
-        if (read && (value == TargetNumb || value == TargetNumb * 100)) Pass();
+        if (read && (value == TargetNumb || value == TargetNumb * 100))
+        {
+            passed = true;
+            Pass();
+        }
         else Fail();
     }
 }
