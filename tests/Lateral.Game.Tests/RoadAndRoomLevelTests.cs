@@ -46,4 +46,17 @@ public class RoadAndRoomLevelTests
         Assert.Equal(f.Find("Slot"), f.Find("Photo").Parent);
         Assert.True(Passed(f, 58));
     }
+
+    [Fact]
+    public void The_bride_sent_back_off_the_taken_seat_hears_the_cushion_move_and_sees_its_eyes()
+    {
+        var f = Open(50);
+        var bride = f.Find("Bride");
+        var start = bride.Position;
+        f.Host.Drag(bride, f.Host.ScreenOf(f.Find("MrsSeat")));
+        f.Host.Frames(2);
+        Assert.Equal(start, bride.Position);
+        Assert.True(f.Find("Eek").ActiveSelf && f.Find("Eyes").ActiveSelf);
+        Assert.False(Passed(f, 50));
+    }
 }

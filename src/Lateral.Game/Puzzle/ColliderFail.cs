@@ -8,6 +8,8 @@ public sealed class ColliderFail : Component, IBeginDragHandler, IDragHandler, I
 {
     public Node? selfTransform;
     public bool CanDrag = true;
+    /// <summary>Played on each sending back, so the refusal shows why (a look, a line).</summary>
+    public List<Mechanics.PictureMove> moves = [];
     Vector3 offPos;
     Vector3 arragedPos;
     Vector3 startPosition;
@@ -40,6 +42,7 @@ public sealed class ColliderFail : Component, IBeginDragHandler, IDragHandler, I
         if (other.Tag != Tags.TargetArea) return;
         if (selfTransform is not null) selfTransform.Position = startPosition;
         CanDrag = false;
+        foreach (var move in moves) move.Play(this);
         Invoke(nameof(SetClickable), 0.5f);
     }
 
