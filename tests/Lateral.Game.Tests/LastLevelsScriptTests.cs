@@ -67,6 +67,23 @@ public class LastLevelsScriptTests
         Assert.True(Passed(f, 131));
     }
 
+    [Theory]
+    [InlineData(0f, 64f)]      // the handle's arc
+    [InlineData(-60f, 34f)]    // the rim's left end
+    [InlineData(50f, 10f)]     // the upper body
+    [InlineData(0f, -70f)]     // the bottom
+    public void The_bucket_lifts_from_anywhere_it_is_drawn(float x, float y)
+    {
+        var f = Open(134);
+        var bucket = f.Find("Bucket");
+        var at = bucket.Position;
+        float px = f.Engine.Screen.Height / 1280f;
+        var grip = f.Host.ScreenOf(bucket) + new Vector2(x, y) * px;
+        f.Host.Drag(grip, grip + new Vector2(0, 90) * px);
+        f.Host.Frames(2);
+        Assert.NotEqual(at, bucket.Position);
+    }
+
     [Fact]
     public void The_empty_bucket_is_sent_back_from_the_fire_and_one_filled_in_the_snow_puts_it_out()
     {
