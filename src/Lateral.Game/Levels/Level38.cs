@@ -7,11 +7,14 @@ namespace Lateral.Game.Levels;
 /// <summary>
 /// A node turned by two fingers anywhere on the screen (no press on it needed); when the fingers let go with it
 /// standing within 30 degrees of upside down, the level passes, once. Judging on release lets the player see
-/// the turn finished before the level-complete screen comes. Needs multi-touch switched on by the panel.
+/// the turn finished before the level-complete screen comes. With <see cref="settle"/> it then comes to rest
+/// exactly upside down (a thing that stands on its end, not one left leaning in the air). Needs multi-touch
+/// switched on by the panel.
 /// </summary>
 public sealed class Level38 : Judge
 {
     public bool CanTouch = true;
+    public bool settle;
     Touch oldTouch1, oldTouch2;
     float CurAngle;
     bool turning;
@@ -29,6 +32,7 @@ public sealed class Level38 : Judge
         CurAngle = TwoFingers.ViewAngle(Node);
         if (!TwoFingers.UpsideDown(CurAngle)) return;
         CanTouch = false;
+        if (settle) Node.DoLocalRotate(new System.Numerics.Vector3(0, 0, 180), 0.25f).SetEase(Ease.OutQuad);
         Pass();
     }
 
