@@ -67,6 +67,21 @@ public class LastLevelsScriptTests
         Assert.True(Passed(f, 131));
     }
 
+    [Fact]
+    public void The_boiled_egg_let_fall_lands_whole_and_says_so_for_a_moment()
+    {
+        var f = Open(136);
+        var boiled = f.Find("Boiled");
+        var from = f.Host.ScreenOf(boiled);
+        f.Host.Drag(from, from + new Vector2(0, 330) * (f.Engine.Screen.Height / 1280f));
+        f.Host.Seconds(1f);
+        Assert.True(f.Find("Bounces").ActiveSelf);
+        Assert.True(boiled.ActiveSelf);
+        Assert.False(Passed(f, 136));
+        f.Host.Seconds(1.5f);
+        Assert.False(f.Find("Bounces").ActiveSelf);
+    }
+
     [Theory]
     [InlineData(0f, 64f)]      // the handle's arc
     [InlineData(-60f, 34f)]    // the rim's left end

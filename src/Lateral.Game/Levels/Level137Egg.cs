@@ -4,12 +4,16 @@ using Lateral.Platform;
 
 namespace Lateral.Game.Levels;
 
-/// <summary>An egg that is lifted straight up and down (held still while carried) and falls when let go.</summary>
+/// <summary>
+/// An egg that is lifted straight up and down (held still while carried) and falls when let go; one that lands
+/// whole rocks and shows its <see cref="landedLine"/> for a moment.
+/// </summary>
 public sealed class Level137Egg : DragItem
 {
     const float Lowest = -1f, Highest = 2.5f;
 
     public Body? body;
+    public Node? landedLine;
     bool falling;
 
     public override void OnBeginDrag(PointerEventData e)
@@ -39,5 +43,10 @@ public sealed class Level137Egg : DragItem
         if (!falling || !Node.ActiveInHierarchy) return;
         falling = false;
         StartRoutine(Mechanics.TouchAnswer.Wobble(Node, Time));
+        if (landedLine is null) return;
+        landedLine.SetActive(true);
+        Invoke(nameof(HideLine), 1.6f);
     }
+
+    void HideLine() => landedLine?.SetActive(false);
 }
