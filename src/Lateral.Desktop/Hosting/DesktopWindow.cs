@@ -47,6 +47,7 @@ public sealed class DesktopWindow
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint);
         Raylib.InitWindow(RunOptions.DefaultWidth, RunOptions.DefaultHeight, options.Title);
+        DisplayCheck.Release();
         if (building.Result is not { } shell)
         {
             if (Raylib.IsWindowReady()) Raylib.CloseWindow();

@@ -48,6 +48,7 @@ public sealed class HeadlessRunner
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         Raylib.SetConfigFlags(ConfigFlags.HiddenWindow);
         Raylib.InitWindow(box.Width, box.Height, "Lateral");
+        DisplayCheck.Release();
         if (!Raylib.IsWindowReady()) return null;
         var device = new RaylibDevice();
         var painter = new Painter(device) { Fonts = FontLoader.LoadSystemFonts(device, log) ?? FontLoader.BuiltIn(device) };
