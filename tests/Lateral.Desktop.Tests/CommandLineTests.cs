@@ -50,22 +50,29 @@ public sealed class CommandLineTests
         };
     }
 
-    [Fact]
-    public async Task A_display_that_does_not_answer_ends_a_window_run_at_once_with_one_line_and_exit_1()
+    // a display named but with no server (no display at all: WindowSmokeTests), and a server without OpenGL,
+    // on which the window library would carry on and crash
+    [Theory]
+    [InlineData(false, "cannot be reached")]
+    [InlineData(true, "has no OpenGL (GLX)")]
+    public async Task A_display_that_cannot_hold_the_window_ends_a_window_run_at_once_with_one_line_and_exit_1(bool serverWithoutGl, string line)
     {
         if (!OperatingSystem.IsLinux()) Assert.Skip("the display is checked on Linux");
+        using var xvfb = serverWithoutGl ? Xvfb.Start("-extension", "GLX") : null;
+        if (serverWithoutGl && xvfb is null) Assert.Skip("Xvfb is not installed");
+        string display = xvfb?.Display ?? ":1023";
         var dir = Directory.CreateTempSubdirectory("lateral-nodisplay").FullName;
         try
         {
             var start = new System.Diagnostics.ProcessStartInfo("dotnet") { RedirectStandardOutput = true, RedirectStandardError = true };
             foreach (var a in new[] { Path.Combine(AppContext.BaseDirectory, "Lateral.dll"), "--data-dir", dir }) start.ArgumentList.Add(a);
-            start.Environment["DISPLAY"] = ":1023"; // named, but no server (no display at all: WindowSmokeTests)
+            start.Environment["DISPLAY"] = display;
             start.Environment.Remove("WAYLAND_DISPLAY");
             using var p = System.Diagnostics.Process.Start(start)!;
             var err = await p.StandardError.ReadToEndAsync(TestContext.Current.CancellationToken);
             if (!p.WaitForExit(30_000)) p.Kill(true);
             Assert.Equal(1, p.ExitCode);
-            Assert.Contains(":1023 cannot be reached", Assert.Single(err.TrimEnd().Split('\n')));
+            Assert.Contains($"{display} {line}", Assert.Single(err.TrimEnd().Split('\n')));
         }
         finally { Directory.Delete(dir, true); }
     }

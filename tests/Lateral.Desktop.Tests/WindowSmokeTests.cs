@@ -33,6 +33,35 @@ public sealed class WindowSmokeTests
     }
 
     [Fact]
+    public void The_window_opens_while_another_client_keeps_connecting_to_the_display_and_leaving()
+    {
+        // a server that resets as its last client leaves turns away whoever connects meanwhile: the start waits
+        // that out and holds the display, where it once reported no display or crashed in the window library
+        using var xvfb = Xvfb.Start();
+        if (xvfb is null) Assert.Skip("Xvfb is not installed");
+        using var stop = new CancellationTokenSource();
+        int made = 0;
+        var churn = new Thread(() => made = X11Window.Churn(xvfb.Display, stop.Token));
+        churn.Start();
+        var dir = Directory.CreateTempSubdirectory("lateral-churn").FullName;
+        try
+        {
+            for (int i = 0; i < 4; i++)
+            {
+                var (exit, output) = Launch(xvfb.Display, dir, "--run-for", "0.01");
+                Assert.True(exit == 0, $"launch {i + 1}: exit {exit}: {output}");
+            }
+        }
+        finally
+        {
+            stop.Cancel();
+            churn.Join();
+            Directory.Delete(dir, true);
+        }
+        Assert.True(made > 100, $"{made} connections made meanwhile");
+    }
+
+    [Fact]
     public void Without_an_audio_device_the_game_plays_silent_and_the_close_request_ends_it_with_exit_0_and_the_store_intact()
     {
         using var game = WindowGame.Start(returningOnLevel: 0, noAudio: true);

@@ -13,6 +13,24 @@ internal static partial class X11Window
     const int ClientMessage = 33;
 
     /// <summary>Sends the request to every top-level window named <paramref name="title"/>; how many there were.</summary>
+    /// <summary>
+    /// Opens and closes connections to the display one after another until stopped, each time as the server's
+    /// only client (as a script polling the display would): every close resets the server.
+    /// </summary>
+    /// <returns>the connections made</returns>
+    public static int Churn(string display, CancellationToken stop)
+    {
+        int made = 0;
+        while (!stop.IsCancellationRequested)
+        {
+            nint d = XOpenDisplay(display);
+            if (d == 0) continue;
+            XCloseDisplay(d);
+            made++;
+        }
+        return made;
+    }
+
     public static int Close(string display, string title)
     {
         nint d = XOpenDisplay(display);

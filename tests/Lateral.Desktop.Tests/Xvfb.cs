@@ -18,7 +18,8 @@ internal sealed partial class Xvfb : IDisposable
 
     public string Display { get; }
 
-    public static Xvfb? Start()
+    /// <param name="options">further server options, as "-extension", "GLX" for a server without OpenGL</param>
+    public static Xvfb? Start(params string[] options)
     {
         var exe = FindOnPath("Xvfb");
         if (exe is null) return null;
@@ -26,7 +27,7 @@ internal sealed partial class Xvfb : IDisposable
         {
             if (InUse(n)) continue;
             var start = new ProcessStartInfo(exe) { RedirectStandardError = true, RedirectStandardOutput = true };
-            foreach (var a in new[] { $":{n}", "-screen", "0", "1024x900x24", "-nolisten", "tcp" }) start.ArgumentList.Add(a);
+            foreach (var a in (string[])[$":{n}", "-screen", "0", "1024x900x24", "-nolisten", "tcp", .. options]) start.ArgumentList.Add(a);
             var p = Process.Start(start)!;
             for (int i = 0; i < 100 && !p.HasExited; i++)
             {
