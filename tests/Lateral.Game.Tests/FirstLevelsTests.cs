@@ -6,17 +6,10 @@ namespace Lateral.Game.Tests;
 /// <summary>What the first levels do beyond passing and failing: the things a new player tries first answer back.</summary>
 public class FirstLevelsTests
 {
-    static GameFixture Open(int level)
-    {
-        var f = new GameFixture(assets: ContentTests.Open().Assets);
-        f.Play(level);
-        return f;
-    }
-
     [Fact]
     public void Level_7s_airplane_sign_wiggles_and_leaves_a_trail_to_the_window_but_judges_nothing()
     {
-        var f = Open(7);
+        var f = GameFixture.Shipped(7);
         var sign = f.Find("Calendar/FlightMark");
         f.Host.Tap(sign);
         f.Host.Tap(sign);                                    // a second tap during the wiggle does not add to it
@@ -30,7 +23,7 @@ public class FirstLevelsTests
     [Fact]
     public void Level_5s_fish_is_too_heavy_to_carry_and_the_cat_comes_down_to_it()
     {
-        var f = Open(5);
+        var f = GameFixture.Shipped(5);
         var bowl = f.Find("Bowl");
         var fish = f.Find("Bowl/Fish");
         var (bowlAt, fishAt) = (f.Host.ScreenOf(bowl), f.Host.ScreenOf(fish));

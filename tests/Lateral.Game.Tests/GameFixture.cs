@@ -320,6 +320,19 @@ internal sealed class GameFixture
         return j;
     }
 
+    /// <summary>The shipped level <paramref name="level"/> started on the game's own content, after <paramref name="settle"/> seconds.</summary>
+    public static GameFixture Shipped(int level, float settle = 0f)
+    {
+        var f = new GameFixture(assets: ContentTests.Open().Assets);
+        f.Data.MaxLevels = Math.Max(f.Data.MaxLevels, level);
+        f.Play(level);
+        if (settle > 0) f.Host.Seconds(settle);
+        return f;
+    }
+
+    /// <summary>Whether level <paramref name="level"/> is stored as passed.</summary>
+    public bool Passed(int level) => Store.GetInt("Level" + level) == 1;
+
     /// <summary>Starts level <paramref name="n"/> as the level list would.</summary>
     public void Play(int n)
     {

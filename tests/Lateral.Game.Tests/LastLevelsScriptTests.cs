@@ -9,23 +9,12 @@ namespace Lateral.Game.Tests;
 /// </summary>
 public class LastLevelsScriptTests
 {
-    static GameFixture Open(int level)
-    {
-        var f = new GameFixture(assets: ContentTests.Open().Assets);
-        f.Data.MaxLevels = Math.Max(f.Data.MaxLevels, level);
-        f.Play(level);
-        f.Host.Seconds(0.5f);
-        return f;
-    }
-
-    static bool Passed(GameFixture f, int level) => f.Store.GetInt("Level" + level) == 1;
-
     static Vector2 At(GameFixture f, Vector2 canvas) => f.Host.ScreenOf(f.CurrentLevel!) + canvas * (f.Engine.Screen.Height / 1280f);
 
     [Fact]
     public void The_phone_held_to_his_shut_eyes_says_so_and_goes_back_past_his_hand_without_unlocking()
     {
-        var f = Open(129);
+        var f = GameFixture.Shipped(129, settle: 0.5f);
         var phone = f.Find("Phone");
         var table = phone.Position;
         f.Host.Drag(phone, f.Host.ScreenOf(f.Find("Face")));
@@ -34,23 +23,23 @@ public class LastLevelsScriptTests
         f.Host.Seconds(2f);
         Assert.False(f.Find("EyesShut").ActiveSelf);
         Assert.Equal(table, phone.Position);
-        Assert.False(Passed(f, 129));
+        Assert.False(f.Passed(129));
 
         f.Host.Drag(phone, f.Host.ScreenOf(f.Find("Finger")));
         f.Host.Seconds(2f);
-        Assert.True(Passed(f, 129));
+        Assert.True(f.Passed(129));
     }
 
     [Fact]
     public void The_bush_hides_the_elephant_only_once_grown_over_him_and_the_fingers_lift()
     {
-        var f = Open(131);
+        var f = GameFixture.Shipped(131, settle: 0.5f);
         var bush = f.Find("Bush");
         var centre = f.Host.ScreenOf(bush);
         f.Host.Pinch(centre, 200, 600);                           // 0.6 up to 1.1: his back still shows
         f.Host.Frames(2);
         Assert.Equal(1.1f, bush.LocalScale.X, 1e-3f);
-        Assert.False(Passed(f, 131));
+        Assert.False(f.Passed(131));
 
         // grown past the elephant while the fingers stay down: nothing yet
         for (int i = 0; i <= 10; i++)
@@ -60,24 +49,24 @@ public class LastLevelsScriptTests
             f.Host.Frames(1);
         }
         Assert.True(bush.LocalScale.X >= Levels.GrowingBush.Hides);
-        Assert.False(Passed(f, 131));
+        Assert.False(f.Passed(131));
         f.Engine.Input.ReleaseFinger(0);
         f.Engine.Input.ReleaseFinger(1);
         f.Host.Seconds(2f);
-        Assert.True(Passed(f, 131));
+        Assert.True(f.Passed(131));
     }
 
     [Fact]
     public void The_boiled_egg_let_fall_lands_whole_and_says_so_for_a_moment()
     {
-        var f = Open(136);
+        var f = GameFixture.Shipped(136, settle: 0.5f);
         var boiled = f.Find("Boiled");
         var from = f.Host.ScreenOf(boiled);
         f.Host.Drag(from, from + new Vector2(0, 330) * (f.Engine.Screen.Height / 1280f));
         f.Host.Seconds(1f);
         Assert.True(f.Find("Bounces").ActiveSelf);
         Assert.True(boiled.ActiveSelf);
-        Assert.False(Passed(f, 136));
+        Assert.False(f.Passed(136));
         f.Host.Seconds(1.5f);
         Assert.False(f.Find("Bounces").ActiveSelf);
     }
@@ -89,7 +78,7 @@ public class LastLevelsScriptTests
     [InlineData(0f, -70f)]     // the bottom
     public void The_bucket_lifts_from_anywhere_it_is_drawn(float x, float y)
     {
-        var f = Open(134);
+        var f = GameFixture.Shipped(134, settle: 0.5f);
         var bucket = f.Find("Bucket");
         var at = bucket.Position;
         float px = f.Engine.Screen.Height / 1280f;
@@ -102,21 +91,21 @@ public class LastLevelsScriptTests
     [Fact]
     public void The_empty_bucket_is_sent_back_from_the_fire_and_one_filled_in_the_snow_puts_it_out()
     {
-        var f = Open(134);
+        var f = GameFixture.Shipped(134, settle: 0.5f);
         var bucket = f.Find("Bucket");
         var stump = bucket.Position;
         f.Host.Drag(bucket, f.Host.ScreenOf(f.Find("Fire")));
         f.Host.Seconds(1f);
         Assert.Equal(stump, bucket.Position);
         Assert.False(f.Find("Heap").ActiveSelf);
-        Assert.False(Passed(f, 134));
+        Assert.False(f.Passed(134));
 
         f.Host.Drag(bucket, At(f, new Vector2(200, -420)));      // anywhere on the snowy ground in front
         f.Host.Frames(2);
         Assert.True(f.Find("Heap").ActiveSelf);
         f.Host.Drag(bucket, f.Host.ScreenOf(f.Find("Fire")));
         f.Host.Seconds(2f);
-        Assert.True(Passed(f, 134));
+        Assert.True(f.Passed(134));
     }
 
     [Theory]
@@ -126,7 +115,7 @@ public class LastLevelsScriptTests
     [InlineData("CurtainR", -120f, false)]    // pushed inwards: it does not move
     public void A_curtain_slides_only_along_its_rod_and_opens_both_when_pulled_far_enough(string name, float pull, bool opens)
     {
-        var f = Open(144);
+        var f = GameFixture.Shipped(144, settle: 0.5f);
         var curtain = f.Find(name);
         var shut = curtain.AnchoredPosition;
         f.Host.Drag(curtain, f.Host.ScreenOf(curtain) + new Vector2(pull, 90) * (f.Engine.Screen.Height / 1280f));
@@ -136,13 +125,13 @@ public class LastLevelsScriptTests
         if (opens) Assert.Equal((-260f, 260f), (left, right));
         else Assert.Equal((-100f, 100f), (left, right));
         f.Host.Seconds(1.5f);
-        Assert.Equal(opens, Passed(f, 144));
+        Assert.Equal(opens, f.Passed(144));
     }
 
     [Fact]
     public void The_spray_can_let_go_over_her_is_set_down_on_the_floor_at_her_side()
     {
-        var f = Open(146);
+        var f = GameFixture.Shipped(146, settle: 0.5f);
         var can = f.Find("Spray");
         f.Host.Drag(can, f.Host.ScreenOf(f.Find("Woman")) + new Vector2(0, 60));
         f.Host.Seconds(1f);

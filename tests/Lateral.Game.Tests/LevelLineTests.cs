@@ -5,18 +5,10 @@ namespace Lateral.Game.Tests;
 /// <summary>Levels of the shipped content played through their near misses, which the picture must answer.</summary>
 public class LevelLineTests
 {
-    static GameFixture Open(int level)
-    {
-        var f = new GameFixture(assets: ContentTests.Open().Assets);
-        f.Data.MaxLevels = Math.Max(f.Data.MaxLevels, level);
-        f.Play(level);
-        return f;
-    }
-
     [Fact]
     public void The_walker_stops_at_the_sign_with_a_line_and_once_home_stays_at_his_door()
     {
-        var f = Open(88);
+        var f = GameFixture.Shipped(88);
         var man = f.Find("Man");
         float start = man.Position.X;
         f.Host.Hold(f.Host.ScreenOf(man), 1f);
@@ -38,7 +30,7 @@ public class LevelLineTests
     [Fact]
     public void Both_near_misses_of_the_apples_are_answered_one_line_at_a_time()
     {
-        var f = Open(93);
+        var f = GameFixture.Shipped(93);
         void Put(string apple, string place) { f.Host.Drag(f.Find(apple), f.Host.ScreenOf(f.Find(place))); f.Host.Seconds(0.3f); }
         Put("Apple1", "Mat1"); Put("Apple2", "Mat2"); Put("Apple3", "Mat3");
         Assert.Empty(Lines(f));
@@ -60,7 +52,7 @@ public class LevelLineTests
     [InlineData("BalloonZeroLast", "", false)]           // pulled away: the string brings it back
     public void A_tied_balloon_stays_over_the_other_zero_and_springs_back_from_anywhere_else(string moved, string onto, bool passes)
     {
-        var f = Open(100);
+        var f = GameFixture.Shipped(100);
         var balloon = f.Find(moved);
         var home = balloon.AnchoredPosition;
         var to = onto == "" ? f.Host.ScreenOf(balloon) + new System.Numerics.Vector2(60, -700) : f.Host.ScreenOf(f.Find(onto));
@@ -75,7 +67,7 @@ public class LevelLineTests
     [Fact]
     public void The_clock_ticks_until_its_battery_is_taken_out()
     {
-        var f = Open(106);
+        var f = GameFixture.Shipped(106);
         var hand = f.Find("SecondHand");
         float At() => hand.LocalEulerAngles.Z;
         float before = At();
@@ -93,7 +85,7 @@ public class LevelLineTests
     [InlineData("", "Powder snow: nothing sticks.", false)]                  // rolled over the snow: left where it was rolled
     public void A_snowball_moved_anywhere_but_the_kids_hand_says_why_it_did_not_grow(string onto, string line, bool back)
     {
-        var f = Open(17);
+        var f = GameFixture.Shipped(17);
         var ball = f.Find("Snowball1");
         var home = ball.AnchoredPosition;
         var to = onto == "" ? f.Host.ScreenOf(ball) + new System.Numerics.Vector2(60, -180) : f.Host.ScreenOf(f.Find(onto));

@@ -10,22 +10,12 @@ namespace Lateral.Game.Tests;
 /// </summary>
 public class RevealAndPhysicsLevelTests
 {
-    static GameFixture Open(int level)
-    {
-        var f = new GameFixture(assets: ContentTests.Open().Assets);
-        f.Data.MaxLevels = Math.Max(f.Data.MaxLevels, level);
-        f.Play(level);
-        return f;
-    }
-
-    static bool Passed(GameFixture f, int level) => f.Store.GetInt("Level" + level) == 1;
-
     static Vector2 Up(float px) => new(0, px);
 
     [Fact]
     public void A_dropped_boiled_egg_lands_on_the_table_and_rests_and_the_raw_one_breaks_there()
     {
-        var f = Open(136);
+        var f = GameFixture.Shipped(136);
         var boiled = f.Find("Boiled");
         f.Host.Seconds(0.5f);
         float rest = boiled.Position.Y;
@@ -34,7 +24,7 @@ public class RevealAndPhysicsLevelTests
         f.Host.Seconds(1.5f);
         Assert.Equal(rest, boiled.Position.Y, 0.02f);
         Assert.Equal(Vector3.Zero, boiled.GetComponent<Body>()!.Velocity);
-        Assert.False(Passed(f, 136));
+        Assert.False(f.Passed(136));
 
         var raw = f.Find("Raw");
         f.Host.Drag(raw, f.Host.ScreenOf(raw) + Up(330));
@@ -42,7 +32,7 @@ public class RevealAndPhysicsLevelTests
         Assert.False(raw.ActiveSelf);
         Assert.True(f.Find("Broken").ActiveSelf);
         f.Host.Seconds(2f);
-        Assert.True(Passed(f, 136));
+        Assert.True(f.Passed(136));
     }
 
     [Theory]
@@ -50,7 +40,7 @@ public class RevealAndPhysicsLevelTests
     [InlineData(330f, 1.6f)]
     public void An_egg_is_carried_only_upright_and_only_within_its_height_range(float liftPx, float expectedTopUnits)
     {
-        var f = Open(136);
+        var f = GameFixture.Shipped(136);
         var egg = f.Find("Boiled");
         var x = egg.Position.X;
         var from = f.Host.ScreenOf(egg);
@@ -70,7 +60,7 @@ public class RevealAndPhysicsLevelTests
     [Fact]
     public void Started_without_the_boy_the_race_is_lost_and_starts_again_with_the_hud_free()
     {
-        var f = Open(39);
+        var f = GameFixture.Shipped(39);
         var first = f.CurrentLevel;
         f.Host.Tap(f.Find("Go"));
         Assert.True(f.Hud.UIMask!.ActiveSelf);     // the race runs with the HUD held
@@ -79,13 +69,13 @@ public class RevealAndPhysicsLevelTests
         f.Host.Seconds(1f);
         Assert.NotSame(first, f.CurrentLevel);
         Assert.False(f.Hud.UIMask!.ActiveSelf);
-        Assert.False(Passed(f, 39));
+        Assert.False(f.Passed(39));
     }
 
     [Fact]
     public void The_boy_dropped_at_his_place_sends_the_walker_at_speed_2_while_the_car_stays()
     {
-        var f = Open(39);
+        var f = GameFixture.Shipped(39);
         var car = f.Find("Car");
         float carX = car.Position.X;
         f.Host.Drag(f.Find("Boy"), f.Host.ScreenOf(f.Find("BoyPlace")) + new Vector2(40, -30));
@@ -95,13 +85,13 @@ public class RevealAndPhysicsLevelTests
         Assert.Equal(f.Find("BoyPlace").Position, f.Find("Boy").Position);
         f.Host.Seconds(4f);
         Assert.Equal(carX, car.Position.X);
-        Assert.True(Passed(f, 39));
+        Assert.True(f.Passed(39));
     }
 
     [Fact]
     public void The_plate_moves_only_with_exactly_one_apple_which_rides_along_and_counts_where_the_plate_goes()
     {
-        var f = Open(93);
+        var f = GameFixture.Shipped(93);
         var plate = f.Find("Plate");
         var start = plate.Position;
         f.Host.Drag(f.Host.ScreenOf(plate) + new Vector2(80, 0), f.Host.ScreenOf(f.Find("Mat4")));
@@ -129,7 +119,7 @@ public class RevealAndPhysicsLevelTests
     [Fact]
     public void An_apple_put_on_a_mat_or_the_plate_stays_there_and_counts_when_the_player_waits()
     {
-        var f = Open(93);
+        var f = GameFixture.Shipped(93);
         var judge = f.CurrentLevel!.GetComponent<Level73>()!;
         var apple = f.Find("Apple1");
         f.Host.Drag(apple, f.Host.ScreenOf(f.Find("Mat1")));
@@ -149,7 +139,7 @@ public class RevealAndPhysicsLevelTests
     [InlineData(50, "Cat", "Groom", "MrSeat", "Bride", "MrsSeat")]   // once the cat is off her cushion
     public void The_first_of_a_pair_stays_where_it_was_put_while_the_second_is_fetched(int level, string? moveAside, string first, string firstTo, string second, string secondTo)
     {
-        var f = Open(level);
+        var f = GameFixture.Shipped(level);
         if (moveAside is not null)
         {
             f.Host.Drag(f.Find(moveAside), f.Host.ScreenOf(f.Find(moveAside)) + new Vector2(0, -250));
@@ -162,13 +152,13 @@ public class RevealAndPhysicsLevelTests
         Assert.Equal(put, item.Position);
         f.Host.Drag(f.Find(second), f.Host.ScreenOf(f.Find(secondTo)));
         f.Host.Seconds(4f);
-        Assert.True(Passed(f, level));
+        Assert.True(f.Passed(level));
     }
 
     [Fact]
     public void Two_apples_on_one_mat_block_the_pass_until_one_leaves_and_another_arrives()
     {
-        var f = Open(93);
+        var f = GameFixture.Shipped(93);
         var judge = f.CurrentLevel!.GetComponent<Level73>()!;
         f.Host.Drag(f.Find("Apple1"), f.Host.ScreenOf(f.Find("Mat1")));
         f.Host.Drag(f.Find("Apple2"), f.Host.ScreenOf(f.Find("Mat1")) + new Vector2(20, 20));
@@ -187,7 +177,7 @@ public class RevealAndPhysicsLevelTests
     [InlineData(0, 330, false)]     // lifted straight up: he falls back onto it
     public void The_dog_let_go_lands_on_the_lawn_and_the_first_drag_that_uncovers_the_stash_passes(float dx, float dy, bool passes)
     {
-        var f = Open(83);
+        var f = GameFixture.Shipped(83);
         var dog = f.Find("Dog");
         var home = dog.AnchoredPosition;
         f.Host.Drag(dog, f.Host.ScreenOf(dog) + new Vector2(dx, dy));
@@ -195,14 +185,14 @@ public class RevealAndPhysicsLevelTests
         Assert.True(dog.AnchoredPosition.Y <= home.Y + 0.5f, $"the dog stays in the sky at {dog.AnchoredPosition}");
         if (!passes) Assert.Equal(home, dog.AnchoredPosition);
         f.Host.Seconds(1.5f);
-        Assert.Equal(passes, Passed(f, 83));
+        Assert.Equal(passes, f.Passed(83));
         Assert.Equal(passes, f.Find("Awake").ActiveSelf);
     }
 
     [Fact]
     public void The_diamond_pulled_a_little_goes_back_into_its_setting_and_the_set_diamond_pops_nothing()
     {
-        var f = Open(76);
+        var f = GameFixture.Shipped(76);
         var diamond = f.Find("Diamond");
         var local = diamond.LocalPosition;
         f.Host.Drag(diamond, f.Host.ScreenOf(diamond) + new Vector2(20, -20));
@@ -218,7 +208,7 @@ public class RevealAndPhysicsLevelTests
     [Fact]
     public void The_loose_diamond_pops_the_balloon_the_heart_grows_to_full_size_and_the_level_ends_3_5_s_later()
     {
-        var f = Open(76);
+        var f = GameFixture.Shipped(76);
         f.Host.Drag(f.Find("Diamond"), f.Host.ScreenOf(f.Find("Balloon")) + Up(60));
         Assert.True(f.Find("Boom").ActiveSelf);
         Assert.False(f.Find("Asleep").ActiveSelf);
@@ -229,9 +219,9 @@ public class RevealAndPhysicsLevelTests
         Assert.True(love.LocalScale.X < 1);
         f.Host.Seconds(1f);
         Assert.Equal(1f, love.LocalScale.X, 1e-3f);
-        Assert.False(Passed(f, 76));
+        Assert.False(f.Passed(76));
         f.Host.Seconds(1.6f);
-        Assert.True(Passed(f, 76));
+        Assert.True(f.Passed(76));
     }
 
     [Theory]
@@ -239,7 +229,7 @@ public class RevealAndPhysicsLevelTests
     [InlineData(3, true)]
     public void Clouds_merge_into_the_biggest_and_only_four_in_one_rain(int merges, bool passes)
     {
-        var f = Open(80);
+        var f = GameFixture.Shipped(80);
         var big = f.Find("Cloud1");
         foreach (var name in new[] { "Cloud2", "Cloud3", "Cloud4" }.Take(merges))
             f.Host.Drag(f.Find(name), f.Host.ScreenOf(big));
@@ -250,14 +240,14 @@ public class RevealAndPhysicsLevelTests
         Assert.Equal(passes, big.Find("Full")!.ActiveSelf);                       // and hangs a fat drop to be poked out
         f.Host.Tap(big);
         f.Host.Seconds(2f);
-        Assert.Equal(passes, Passed(f, 80));
+        Assert.Equal(passes, f.Passed(80));
         if (passes) Assert.Equal(f.Find("RainAt").AnchoredPosition, big.AnchoredPosition);   // it rains over the field
     }
 
     [Fact]
     public void Only_the_ringed_weight_hangs_on_the_empty_hook_and_anything_else_goes_back_to_the_basket()
     {
-        var f = Open(65);
+        var f = GameFixture.Shipped(65);
         var hook = f.Host.ScreenOf(f.Find("HookPoint"));
         foreach (var (name, dx) in new[] { ("ConeA", 0f), ("Weight", 150f) })   // a cone on the hook; the weight let go short of it
         {
@@ -267,9 +257,9 @@ public class RevealAndPhysicsLevelTests
             f.Host.Seconds(0.5f);
             Assert.True(Vector3.Distance(home, item.Position) < 0.01f, $"{name} stayed at {item.Position}");
         }
-        Assert.False(Passed(f, 65));
+        Assert.False(f.Passed(65));
         f.Host.Drag(f.Find("Weight"), hook);
         f.Host.Seconds(2f);
-        Assert.True(Passed(f, 65));
+        Assert.True(f.Passed(65));
     }
 }

@@ -6,23 +6,12 @@ namespace Lateral.Game.Tests;
 /// <summary>Payoffs of the shipped middle levels reached by the moves players really make, not only by the scripted one.</summary>
 public class RoadAndRoomLevelTests
 {
-    static GameFixture Open(int level)
-    {
-        var f = new GameFixture(assets: ContentTests.Open().Assets);
-        f.Data.MaxLevels = Math.Max(f.Data.MaxLevels, level);
-        f.Play(level);
-        f.Host.Seconds(0.5f);
-        return f;
-    }
-
-    static bool Passed(GameFixture f, int level) => f.Store.GetInt("Level" + level) == 1;
-
     [Theory]
     [InlineData(false)]
     [InlineData(true)]
     public void The_zebra_tapped_or_dragged_lies_across_the_road_and_the_traffic_stops_before_the_ducks_cross(bool drag)
     {
-        var f = Open(44);
+        var f = GameFixture.Shipped(44, settle: 0.5f);
         var hit = f.Find("ZebraHit");
         if (drag) f.Host.Drag(hit, f.Host.ScreenOf(f.Find("Road")));
         else f.Host.Tap(hit);
@@ -32,31 +21,31 @@ public class RoadAndRoomLevelTests
         Assert.True(f.Find("Parked").ActiveSelf);
         Assert.False(f.Find("Traffic").ActiveSelf);
         f.Host.Seconds(2f);
-        Assert.True(Passed(f, 44));
+        Assert.True(f.Passed(44));
     }
 
     [Fact]
     public void The_dog_slid_off_the_photo_and_let_go_on_the_wall_settles_on_the_floor_and_the_photo_goes_in_the_frame()
     {
-        var f = Open(58);
+        var f = GameFixture.Shipped(58, settle: 0.5f);
         var dog = f.Find("Dog");
         f.Host.Drag(dog, f.Host.ScreenOf(f.Find("Frame")) + new Vector2(-150, 0));
         f.Host.Seconds(2.5f);
         Assert.InRange(dog.LocalPosition.Y, -470f, -300f);
         Assert.Equal(f.Find("Slot"), f.Find("Photo").Parent);
-        Assert.True(Passed(f, 58));
+        Assert.True(f.Passed(58));
     }
 
     [Fact]
     public void The_bride_sent_back_off_the_taken_seat_hears_the_cushion_move_and_sees_its_eyes()
     {
-        var f = Open(50);
+        var f = GameFixture.Shipped(50, settle: 0.5f);
         var bride = f.Find("Bride");
         var start = bride.Position;
         f.Host.Drag(bride, f.Host.ScreenOf(f.Find("MrsSeat")));
         f.Host.Frames(2);
         Assert.Equal(start, bride.Position);
         Assert.True(f.Find("Eek").ActiveSelf && f.Find("Eyes").ActiveSelf);
-        Assert.False(Passed(f, 50));
+        Assert.False(f.Passed(50));
     }
 }
