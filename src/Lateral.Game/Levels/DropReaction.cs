@@ -27,9 +27,6 @@ public sealed class DropReaction : Component
         if (Level.SolvedAt(Node) || !home.TryGetValue(other.Node, out var start)) return;
         other.Node.DoLocalMove(start, 0.15f).SetEase(Ease.OutQuad);
         GetComponent<ClickItemFail>()?.FailNow();
-        double now = Time.TimeSinceStart;
-        if (now < busyUntil) return;
-        busyUntil = now + moves.Select(m => m.End).DefaultIfEmpty(0).Max();
-        foreach (var move in moves) move.Play(this);
+        PictureMove.PlayUnlessBusy(moves, this, ref busyUntil);
     }
 }

@@ -26,6 +26,18 @@ public sealed class PictureMove
 
     public float End => delay + (action is "show" or "hide" ? 0 : time);
 
+    /// <summary>
+    /// Plays <paramref name="moves"/> on <paramref name="owner"/> unless their previous playing, which ends at
+    /// <paramref name="busyUntil"/>, has not ended; then <paramref name="busyUntil"/> is when this one ends.
+    /// </summary>
+    public static void PlayUnlessBusy(List<PictureMove> moves, Component owner, ref double busyUntil)
+    {
+        double now = owner.Time.TimeSinceStart;
+        if (now < busyUntil) return;
+        busyUntil = now + moves.Select(m => m.End).DefaultIfEmpty(0).Max();
+        foreach (var move in moves) move.Play(owner);
+    }
+
     /// <summary>Starts the move on <paramref name="owner"/>'s clock; it stops with the owner.</summary>
     public void Play(Component owner)
     {

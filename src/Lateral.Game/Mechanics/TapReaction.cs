@@ -20,9 +20,6 @@ public sealed class TapReaction : Component, IPointerClickHandler
     /// <summary>Plays the moves, unless the previous playing has not ended (also the answer to a drop that nothing else answers).</summary>
     public void Play()
     {
-        double now = Time.TimeSinceStart;
-        if (now < busyUntil) return;
-        busyUntil = now + moves.Select(m => m.End).DefaultIfEmpty(0).Max();
-        foreach (var move in moves) move.Play(this);
+        PictureMove.PlayUnlessBusy(moves, this, ref busyUntil);
     }
 }

@@ -23,9 +23,6 @@ public sealed class PutBack : Judge, IEndDragHandler
         if (Level.SolvedAt(Node)) return;
         Node.DoLocalMove(home, BackTime).SetEase(Ease.OutQuad);
         Fail();
-        double now = Time.TimeSinceStart;
-        if (now < busyUntil) return;
-        busyUntil = now + moves.Select(m => m.End).DefaultIfEmpty(0).Max();
-        foreach (var move in moves) move.Play(this);
+        PictureMove.PlayUnlessBusy(moves, this, ref busyUntil);
     }
 }
