@@ -89,22 +89,30 @@ public class LastLevelsScriptTests
     }
 
     [Fact]
-    public void The_empty_bucket_is_sent_back_from_the_fire_and_one_filled_in_the_snow_puts_it_out()
+    public void The_frozen_pond_and_the_fire_send_the_empty_bucket_back_and_snow_hung_over_the_fire_melts()
     {
         var f = GameFixture.Shipped(134, settle: 0.5f);
         var bucket = f.Find("Bucket");
         var stump = bucket.Position;
-        f.Host.Drag(bucket, f.Host.ScreenOf(f.Find("Fire")));
+        f.Host.Drag(bucket, f.Host.ScreenOf(f.Find("Pond")));
+        f.Host.Frames(2);
+        Assert.True(f.Find("IceLine").ActiveSelf);
         f.Host.Seconds(1f);
         Assert.Equal(stump, bucket.Position);
         Assert.False(f.Find("Heap").ActiveSelf);
+        f.Host.Drag(bucket, f.Host.ScreenOf(f.Find("Fire")));
+        f.Host.Seconds(1f);
+        Assert.Equal(stump, bucket.Position);
         Assert.False(f.Passed(134));
 
         f.Host.Drag(bucket, At(f, new Vector2(200, -420)));      // anywhere on the snowy ground in front
         f.Host.Frames(2);
         Assert.True(f.Find("Heap").ActiveSelf);
-        f.Host.Drag(bucket, f.Host.ScreenOf(f.Find("Fire")));
-        f.Host.Seconds(2f);
+        f.Host.Drag(bucket, f.Host.ScreenOf(f.Find("Fire")) + new Vector2(60, 0));
+        f.Host.Seconds(1.2f);
+        Assert.Equal(new Vector2(20, -80), bucket.AnchoredPosition);   // hung on the hook, whatever the drop point
+        Assert.True(f.Find("Water").ActiveSelf);
+        f.Host.Seconds(1f);
         Assert.True(f.Passed(134));
     }
 

@@ -164,7 +164,7 @@ public static class Tips
             [131] = "Ten seconds is not long. The elephant cannot change, but his hiding place can.",
             [132] = "Werewolves only appear at night.",
             [133] = "Break this egg.",
-            [134] = "There is no water here. Not as a liquid, anyway.",
+            [134] = "The pond will not give you any. There is plenty of other water lying around, just not ready to pour.",
             [135] = "121 45 95 51 58 36 25",
             [136] = "Boiled eggs are not easy to break.",
             [137] = "The toys will not help. What does a baby want most from you?",
