@@ -104,13 +104,19 @@ public class ClickComponentTests
     }
 
     [Theory]
-    [InlineData(new[] { 0, 2, 1 }, false)]
-    [InlineData(new[] { 0, 1, 2 }, true)]
-    public void Press_in_order(int[] presses, bool passes)
+    [InlineData(new[] { 0, 2, 1 }, false, false)]
+    [InlineData(new[] { 0, 1, 2 }, true, false)]
+    [InlineData(new[] { 0, 1, 2 }, true, true)]
+    // judged at the slip: the cross comes with the second press, and the third is not taken while it clears
+    [InlineData(new[] { 0, 2, 1 }, false, true)]
+    public void Press_in_order(int[] presses, bool passes, bool failAtSlip)
     {
         var f = WithLevel(t =>
         {
             var judge = GameFixture.AddJudge<ChooseByOrder>(t, "Order", new Vector2(0, 500), new Vector2(10, 10));
+            judge.failAtSlip = failAtSlip;
+            var twitch = GameFixture.Child(t, "Twitch", new Vector2(0, 0));
+            judge.failMoves = [new Lateral.Game.Mechanics.PictureMove { node = twitch, action = "move", to = new Vector2(0, 40), time = 0.1f }];
             for (int i = 0; i < 3; i++)
             {
                 var n = GameFixture.Child(t, "B" + i, new Vector2(-200 + 200 * i, 0));
@@ -123,8 +129,17 @@ public class ClickComponentTests
                 judge.texts.Add(marker);
             }
         });
+        var order = f.Find("Order").GetComponent<ChooseByOrder>()!;
         foreach (var p in presses) f.Host.Tap(f.Find("B" + p));
+        if (failAtSlip && !passes)
+        {
+            Assert.True(f.Find("Fail").ActiveSelf);
+            Assert.Equal(2, order.PressedCount);
+            Assert.False(f.Find("M2").ActiveSelf);
+        }
+        f.Host.Seconds(0.6f);
         Assert.Equal(passes, Passed(f));
+        Assert.Equal(passes ? 0f : 40f, f.Find("Twitch").AnchoredPosition.Y, 1f);
         if (!passes)
         {
             Assert.Equal(0, f.Find("Order").GetComponent<ChooseByOrder>()!.PressedCount);

@@ -129,7 +129,7 @@ public static class Tips
             [96] = "How do the passengers get on? Buses here drive on the right.",
             [97] = "Here are 3 ghosts, There are strange things behind the sofa and behind the windows, and then the boy is also strange.",
             [98] = "Use color.",
-            [99] = "Sort them by how big they really are.",
+            [99] = "Is the mouse really the smallest animal here? Look at everything on the screen.",
             [100] = "Tied balloons will not leave the party. But does each of them need a place of its own?",
             [101] = "Wipe the cup.",
             [102] = "You do not have to touch the ball to move it.",
