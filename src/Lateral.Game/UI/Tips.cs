@@ -102,7 +102,7 @@ public static class Tips
             [69] = "Nobody gives up a treat for nothing.",
             [70] = "The kettle has been boiling for a while.",
             [71] = "A gentleman keeps some things under his hat.",
-            [72] = "Someone here has a birthday today. This very minute, in fact.",
+            [72] = "One year old is not so young. Who here was born this morning?",
             [73] = "What has he been doing all this time?",
             [74] = "Cherry is 1, banana is 9, So what number does the flipped banana represent?",
             [75] = "One die is all you have. Is one all you can see?",
