@@ -263,11 +263,15 @@ public class GestureScriptTests
         var t = f.Assets.Templates["Level2"];
         var slider = GameFixture.AddJudge<Level57Slider>(t, "Subject", Vector2.Zero, new Vector2(200, 200));
         slider.refuse = GameFixture.Child(t, "Lump").AddComponent<Lateral.Game.Fx.Wiggle>();
+        var bubble = GameFixture.Child(t, "Bubble");
+        bubble.SetActive(false);
+        slider.refuseMoves = [new PictureMove { node = bubble, action = "show" }];
         f.Play(2);
         var centre = f.Host.ScreenOf(f.Find("Subject"));
         f.Host.Drag(centre, centre + new Vector2(dx, 0), 4);
         f.Host.Frames(3);
         Assert.Equal(shakes, f.Find("Lump").EulerAngles.Z is > 0.5f and < 359.5f);
+        Assert.Equal(shakes, f.Find("Bubble").ActiveSelf);
     }
 
     [Fact]

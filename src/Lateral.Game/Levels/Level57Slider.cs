@@ -12,8 +12,11 @@ public sealed class Level57Slider : SpringBackDrag
 {
     /// <summary>Shaken when a stroke ends the wrong way: the picture that takes the strokes may itself be invisible.</summary>
     public Fx.Wiggle? refuse;
+    /// <summary>Played too when a stroke ends the wrong way: the picture answering (a passenger calling out).</summary>
+    public List<PictureMove> refuseMoves = [];
 
     bool passed;
+    double busyUntil = double.MinValue;
 
     // A moved item straight to the left counts too: a mouse swipe often keeps its row exactly, reading 0 degrees.
     static bool Leftwards(Vector3 v) => v != Vector3.Zero && DragDirection.Angle(DragDirection.Left, v) < 45f;
@@ -27,7 +30,11 @@ public sealed class Level57Slider : SpringBackDrag
         if (passed) return;
         if (!left)
         {
-            if (moved) refuse?.Play();
+            if (moved)
+            {
+                refuse?.Play();
+                PictureMove.PlayUnlessBusy(refuseMoves, this, ref busyUntil);
+            }
             return;
         }
         passed = true;
