@@ -84,6 +84,8 @@ public class CarryLevelScriptTests
         });
         DragTo(f, "Fire", "Pond");
         Assert.True(Node.Alive(f.Find("Pond")));
+        f.Host.Seconds(0.5f);
+        Assert.Equal(new Vector2(-220, -350), new Vector2(f.Find("Fire").LocalPosition.X, f.Find("Fire").LocalPosition.Y));
         DragTo(f, "Fire", "Bush");
         Assert.Throws<InvalidOperationException>(() => f.Find("Bush"));
         DragTo(f, "Leaf", "Pond");
