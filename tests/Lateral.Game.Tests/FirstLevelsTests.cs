@@ -34,7 +34,8 @@ public class FirstLevelsTests
 
         f.Host.Drag(cat, bowlAt + new Vector2(0, 40));
         f.Host.Seconds(1.4f);
-        Assert.Equal(Vector2.Zero, new Vector2(fish.LocalScale.X, fish.LocalScale.Y));   // eaten
+        Assert.False(fish.ActiveSelf);   // eaten
+        Assert.True(f.Find("Bowl/Bones").ActiveSelf);
         Assert.True(f.Find("Cat/Heart").ActiveSelf);
     }
 }

@@ -6,7 +6,7 @@ namespace Lateral.Game.Levels;
 
 /// <summary>
 /// A draggable element of the elements level: meeting the one area tagged <see cref="Beats"/>, both go. Let go
-/// anywhere else, it goes back to its place rather than hang where the finger left it.
+/// anywhere else, it goes back to its place with the cross rather than hang where the finger left it.
 /// </summary>
 public abstract class ElementPlayer : DragItem
 {
@@ -36,6 +36,7 @@ public abstract class ElementPlayer : DragItem
     {
         if (backIn == 0 || --backIn > 0) return;
         Node.DoLocalMove(home, BackTime).SetEase(Ease.OutQuad);
+        Fail();
     }
 
     protected override void OnTriggerEnter(BoxShape other)
