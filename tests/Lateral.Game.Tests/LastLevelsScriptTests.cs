@@ -4,7 +4,7 @@ using Lateral.Platform;
 namespace Lateral.Game.Tests;
 
 /// <summary>
-/// The scripts of the phone, the campfire's bucket, the curtains and the spray can, played on the shipped levels
+/// The scripts of the sheep count, the phone, the campfire's bucket, the curtains and the spray can, played on the shipped levels
 /// that carry them: the near misses answer and leave the level unsolved, the answer passes.
 /// </summary>
 public class LastLevelsScriptTests
@@ -28,6 +28,29 @@ public class LastLevelsScriptTests
         f.Host.Drag(phone, f.Host.ScreenOf(f.Find("Finger")));
         f.Host.Seconds(2f);
         Assert.True(f.Passed(129));
+    }
+
+    [Fact]
+    public void A_miscount_of_the_sheep_makes_a_ridge_cloud_bleat_and_five_passes()
+    {
+        var f = GameFixture.Shipped(128, settle: 0.5f);
+        var cloud = f.Find("Far2");
+        var ridge = cloud.Position;
+        f.Host.Tap(f.Find("Key3"));
+        f.Host.Tap(f.Find("KeyOK"));
+        f.Host.Seconds(0.25f);
+        Assert.True(f.Find("Huh").ActiveSelf);
+        Assert.NotEqual(ridge, cloud.Position);                    // it bobs
+        f.Host.Seconds(1.5f);
+        Assert.False(f.Find("Huh").ActiveSelf);
+        Assert.Equal(ridge.Y, cloud.Position.Y, 1e-2f);            // and is back on its shadow
+        Assert.False(f.Passed(128));
+
+        f.Host.Tap(f.Find("Key5"));
+        f.Host.Tap(f.Find("KeyOK"));
+        f.Host.Seconds(2f);
+        Assert.True(f.Passed(128));
+        Assert.False(f.Find("Huh").ActiveSelf);
     }
 
     [Fact]
