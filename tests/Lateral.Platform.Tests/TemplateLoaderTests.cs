@@ -136,6 +136,7 @@ public class TemplateLoaderTests
         { """{ "children": [{ "actve": true }] }""", """/children[0]/actve: unknown key (did you mean "active"?)""" },
         { """{ "pos": [1] }""", """/pos: expected [x, y], got [1]""" },
         { "{\n  \"name\": \"Level3\"\n  \"tag\": \"x\"\n}", """line 3, column 3: bad JSON""" },
+        { """{ "children": [{ "components": [{ "type": "Image", "type": "Holder" }] }] }""", """/children[0]/components[0]/type: key "type" is given twice""" },
         // the first fault in the file is the one reported
         { """{ "components": [{ "type": "Image", "Color": 1 }, { "type": "Image", "Bad": 1 }] }""",
           """/components[0] (Image).Color: expected a colour""" },

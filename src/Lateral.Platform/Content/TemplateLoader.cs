@@ -14,7 +14,8 @@ public sealed class TemplateLoader(ComponentRegistry registry)
     {
         CommentHandling = JsonCommentHandling.Skip,
         AllowTrailingCommas = true,
-        AllowDuplicateProperties = false,
+        // Duplicate keys are refused by our own walk: the parser's check seeds a random hash, which loads
+        // the system's crypto library at start for nothing else.
     };
 
     public ComponentRegistry Registry => registry;
@@ -47,6 +48,13 @@ public sealed class TemplateLoader(ComponentRegistry registry)
         try
         {
             doc = JsonDocument.Parse(json, Options);
+            if (RepeatedKey(doc.RootElement) is { } repeated)
+            {
+                doc.Dispose();
+                doc = null;
+                error = repeated;
+                return false;
+            }
             error = "";
             return true;
         }
@@ -56,6 +64,32 @@ public sealed class TemplateLoader(ComponentRegistry registry)
             error = Describe(ex);
             return false;
         }
+    }
+
+    /// <summary>The path and name of the first key given twice in one object, or null. The path is built
+    /// only on the way out of a fault, so a sound file costs no strings but the key names.</summary>
+    static string? RepeatedKey(JsonElement element)
+    {
+        if (element.ValueKind == JsonValueKind.Array)
+        {
+            int i = 0;
+            foreach (var item in element.EnumerateArray())
+            {
+                if (RepeatedKey(item) is { } found) return $"[{i}]{found}";
+                i++;
+            }
+        }
+        else if (element.ValueKind == JsonValueKind.Object)
+        {
+            HashSet<string>? seen = null;
+            foreach (var property in element.EnumerateObject())
+            {
+                if (!(seen ??= new(StringComparer.Ordinal)).Add(property.Name))
+                    return $"/{property.Name}: key \"{property.Name}\" is given twice";
+                if (RepeatedKey(property.Value) is { } found) return $"/{property.Name}{found}";
+            }
+        }
+        return null;
     }
 
     static string Describe(JsonException ex)
