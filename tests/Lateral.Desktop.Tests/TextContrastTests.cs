@@ -13,7 +13,7 @@ public sealed class TextContrastTests
     const double MinimumRatio = 4.5;
 
     // Levels whose texts are still being recoloured by the colleagues who own them; shrink it, never grow it.
-    static readonly HashSet<int> Pending = [118];
+    static readonly HashSet<int> Pending = [];
 
     [Fact]
     public void Every_level_text_has_enough_contrast_against_what_is_behind_it()
