@@ -42,6 +42,11 @@ public class LevelLineTests
         Put("Apple3", "Mat4");                                   // bare elsewhere: a new near miss, said again
         Assert.Equal(["One mat is still bare."], Lines(f));
         Assert.NotEqual(1, f.Store.GetInt("Level93"));
+        var grip = f.Host.ScreenOf(f.Find("Edge")) - f.Host.ScreenOf(f.Find("Plate"));
+        f.Host.Drag(f.Find("Edge"), f.Host.ScreenOf(f.Find("Mat3")) + grip);   // the plate, apple and all, onto the bare mat
+        f.Host.Seconds(0.3f);
+        Assert.True(f.CurrentLevel!.GetComponent<Lateral.Game.Levels.Level73>()!.Passed);
+        Assert.Empty(Lines(f));                                   // solved: the complaint goes with it
     }
 
     [Theory]

@@ -12,10 +12,8 @@ public static class HintLine
     /// <summary>Shows <paramref name="text"/> over the level that holds <paramref name="owner"/>'s node.</summary>
     public static void Show(Component owner, string text)
     {
-        var panel = owner.Node.GetComponentInParent<Puzzle.Level>()?.Node ?? owner.Node;
         // one line at a time: a new one replaces the one still showing instead of being drawn over it
-        for (int i = panel.ChildCount - 1; i >= 0; i--)
-            if (panel.GetChild(i) is { Name: "HintLine" } old) old.Destroy();
+        var panel = Clear(owner);
         var line = new Node("HintLine")
         {
             AnchorMin = new Vector2(0.5f, 0), AnchorMax = new Vector2(0.5f, 0), Pivot = new Vector2(0.5f, 0),
@@ -35,6 +33,15 @@ public static class HintLine
         words.SetParent(line, false);
         line.SetParent(panel, false);
         owner.StartRoutine(FadeOut(line, back, label));
+    }
+
+    /// <summary>Takes away the line still showing over <paramref name="owner"/>'s level (a solved level keeps no complaint); returns the panel.</summary>
+    public static Node Clear(Component owner)
+    {
+        var panel = owner.Node.GetComponentInParent<Puzzle.Level>()?.Node ?? owner.Node;
+        for (int i = panel.ChildCount - 1; i >= 0; i--)
+            if (panel.GetChild(i) is { Name: "HintLine" } old) old.Destroy();
+        return panel;
     }
 
     static IEnumerator FadeOut(Node line, Image back, Text label)

@@ -16,6 +16,7 @@ public abstract class Judge : Component
     protected virtual void Pass()
     {
         Engine.Services.Sound.Play(Sfx.Pass);
+        Mechanics.HintLine.Clear(this);
         Mechanics.Payoff.PlayIn(Node);
         imgPass?.SetActive(true);
         ClickRecever.Instance?.CloseAirPlane(); // the level is solved: nothing to offer, and the tick is not covered
