@@ -77,7 +77,7 @@ public static class Tips
             [44] = "Cars stop where walkers may cross. No stripes are painted on this road. What else could make a crossing?",
             [45] = "We do not need a broken thing.",
             [46] = "Every arrow drops a little on its way. Where would an archer point it?",
-            [47] = "Nobody is looking at you, and yet everything is.",
+            [47] = "Nobody here will turn round for you. A face is not only the front of a head.",
             [48] = "Half of an 8 is already there. Where could the other half come from?",
             [49] = "Do not move.",
             [50] = "Look closely at the cushions. Something is looking back.",
