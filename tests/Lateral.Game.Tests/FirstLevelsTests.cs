@@ -1,3 +1,4 @@
+using Lateral.Platform;
 using Lateral.Game.Mechanics;
 using System.Numerics;
 
@@ -37,5 +38,18 @@ public class FirstLevelsTests
         Assert.False(fish.ActiveSelf);   // eaten
         Assert.True(f.Find("Bowl/Bones").ActiveSelf);
         Assert.True(f.Find("Cat/Heart").ActiveSelf);
+    }
+
+    [Fact]
+    public void Level_11s_wrong_answer_takes_a_stack_away_so_the_plaque_shows_90()
+    {
+        var f = GameFixture.Shipped(11);
+        f.Host.Tap(f.Find("Key1"));
+        f.Host.Tap(f.Find("Key0"));
+        f.Host.Tap(f.Find("KeyOK"));
+        f.Host.Seconds(0.8f);
+        Assert.Throws<InvalidOperationException>(() => f.Find("Stack9"));
+        Assert.Equal("90", f.Find("Plaque/Count").GetComponent<Text>()!.Content);
+        Assert.False(f.CurrentLevel!.GetComponent<Payoff>()!.Played);
     }
 }
