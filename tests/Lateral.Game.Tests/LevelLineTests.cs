@@ -6,21 +6,22 @@ namespace Lateral.Game.Tests;
 public class LevelLineTests
 {
     [Fact]
-    public void The_walker_stops_at_the_sign_with_a_line_and_once_home_stays_at_his_door()
+    public void The_walker_only_walks_right_and_comes_round_the_world_to_his_door()
     {
         var f = GameFixture.Shipped(88);
         var man = f.Find("Man");
         float start = man.Position.X;
-        f.Host.Hold(f.Host.ScreenOf(man), 1f);
+        f.Host.Hold(f.Host.ScreenOf(man), 0.5f);
         f.Host.Frames(2);
-        Assert.True(man.Position.X > start + 1.5f);          // he walked while held
+        Assert.True(man.Position.X > start + 0.8f);          // held, he walks away from the house
         Assert.True(f.Find("NotYet").ActiveSelf);
-        Assert.NotEqual(1, f.Store.GetInt("Level88"));    // not passed yet
+        Assert.NotEqual(1, f.Store.GetInt("Level88"));
 
-        f.Host.Hold(f.Host.ScreenOf(man), 4f);               // held on long after he is home
-        Assert.False(f.Find("NotYet").ActiveSelf);            // pressed again, the line goes and stays gone
-        float x = f.Host.ScreenOf(man).X, door = f.Host.ScreenOf(f.Find("House")).X;
-        Assert.InRange(x, door - 150, door);                  // the view came with him and he stands at his door
+        f.Host.Hold(f.Host.ScreenOf(man), 4f);               // on past the right edge and in again from the left
+        Assert.False(f.Find("NotYet").ActiveSelf);
+        float x = f.Host.ScreenOf(man).X, house = f.Host.ScreenOf(f.Find("House")).X;
+        Assert.InRange(x, house - 150, house);                // he stops at his door, not past it
+        Assert.True(f.Find("HomeBubble").ActiveSelf);
         Assert.Equal(1, f.Store.GetInt("Level88"));
     }
 

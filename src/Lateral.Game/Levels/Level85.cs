@@ -8,11 +8,13 @@ namespace Lateral.Game.Levels;
 /// his <see cref="stride"/> picture bobbing with each step. Let go before the level is solved, he stops and
 /// <see cref="pause"/> (a line of his) shows until the next press, or for <see cref="pauseFor"/> seconds when set.
 /// With <see cref="follow"/>, a finger dragged on ahead of him pulls him along as fast as it goes (never back).
+/// With <see cref="wrapAt"/> set, a walker gone past that x comes back in from the other side, as on a round world.
 /// </summary>
 public sealed class Level85 : Component, IPointerDownHandler, IPointerUpHandler, IBeginDragHandler, IDragHandler
 {
     public bool follow;
     public float pauseFor;
+    public float wrapAt;
     float grab;
     float? fingerX;
     float pressX;
@@ -66,6 +68,11 @@ public sealed class Level85 : Component, IPointerDownHandler, IPointerUpHandler,
         man1.Position += Vector3.Normalize(right) * speed * Time.DeltaTime;
         if (fingerX is float fx && fx - grab > man1.Position.X)
             man1.Position = new Vector3(fx - grab, man1.Position.Y, man1.Position.Z);
+        if (wrapAt > 0 && man1.Position.X > wrapAt)
+        {
+            man1.Position -= new Vector3(2 * wrapAt, 0, 0);
+            grab += 2 * wrapAt;     // the finger left behind on the right must not pull him back
+        }
         if (stride is null) return;
         if (!strideTaken) { strideRest = stride.AnchoredPosition; strideTaken = true; }
         walked += Time.DeltaTime;
