@@ -12,6 +12,7 @@ public class MatchLevelTests
         var f = new GameFixture();
         var t = f.Assets.Templates["Level2"];
         var keeper = t.AddComponent<Level12>();
+        keeper.line = "One only";
         var target = GameFixture.AddJudge<TatgetMatch>(t, "Target", new Vector2(0, 100), new Vector2(60, 280));
         target.keeper = keeper;
         keeper.matchs.Add(target.Node);
@@ -48,7 +49,7 @@ public class MatchLevelTests
     }
 
     [Fact]
-    public void A_match_keeps_its_grab_point_and_moving_another_match_sends_the_first_back()
+    public void A_match_keeps_its_grab_point_and_moving_another_match_sends_the_first_back_with_a_line()
     {
         var f = WithMatches();
         var a = f.Find("Match0");
@@ -61,7 +62,16 @@ public class MatchLevelTests
 
         var bStart = b.Position;
         f.Host.Drag(f.Host.ScreenOf(b), f.Host.ScreenOf(b) + new Vector2(0, 80));
-        Assert.Equal(aStart, a.Position);
+        f.Host.Seconds(0.4f);
+        Assert.Equal(aStart.X, a.Position.X, 1e-3f);
+        Assert.Equal(aStart.Y, a.Position.Y, 1e-3f);
         Assert.Equal(80 / 128f, b.Position.Y - bStart.Y, 1e-3f);
+        Assert.Equal("One only", f.Find("HintLine").GetComponentInChildren<Text>()?.Content);
+
+        // b is sent back in its turn while a is moved again, and a grabbed mid-glide stays in the hand
+        f.Host.Drag(f.Host.ScreenOf(a), f.Host.ScreenOf(a) + new Vector2(30, 0));
+        f.Host.Seconds(0.4f);
+        Assert.Equal(bStart.Y, b.Position.Y, 1e-3f);
+        Assert.Equal(30 / 128f, a.Position.X - aStart.X, 1e-3f);
     }
 }

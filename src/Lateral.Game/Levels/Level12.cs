@@ -5,25 +5,40 @@ namespace Lateral.Game.Levels;
 
 /// <summary>
 /// Keeps the four matches' start positions: only one match may be out of place, so the first move of a
-/// different match sends every other match back.
+/// different match sends every other match back. They glide back, with a line saying why, so the rule is seen
+/// rather than a match vanishing from where it was put.
 /// </summary>
 public sealed class Level12 : Component
 {
     public List<Node> matchs = [];
+    public string line = "";
     readonly Dictionary<Node, Vector3> matchPostion = [];
+    readonly Dictionary<Node, Tween> going = [];
     Node? CurMatch;
 
     protected override void Start()
     {
-        for (int i = 0; i < 4 && i < matchs.Count; i++) matchPostion[matchs[i]] = matchs[i].Position;
+        for (int i = 0; i < 4 && i < matchs.Count; i++) matchPostion[matchs[i]] = matchs[i].LocalPosition;
     }
 
     public void ResetPositon(Node match)
     {
         CurMatch ??= match;
+        // the match in hand is the player's again, even if it was still on its way back
+        if (going.Remove(match, out var trip)) trip.Kill();
         if (match != CurMatch)
+        {
+            bool sentBack = false;
             foreach (var other in matchs)
-                if (other != match && matchPostion.TryGetValue(other, out var start)) other.Position = start;
+            {
+                if (other == match || !matchPostion.TryGetValue(other, out var start)) continue;
+                if (Vector3.Distance(other.LocalPosition, start) < 1e-4f) continue;
+                if (going.Remove(other, out var old)) old.Kill();
+                going[other] = other.DoLocalMove(start, 0.25f).SetEase(Ease.OutQuad);
+                sentBack = true;
+            }
+            if (sentBack && line.Length > 0) Mechanics.HintLine.Show(this, line);
+        }
         CurMatch = match;
     }
 
