@@ -66,6 +66,7 @@ public sealed class DesktopWindow
         // GPU resources only now that the window (and its GL context) exists
         var device = new RaylibDevice();
         var capture = new FrameCapture(device);
+        var retained = new RetainedFrame();
         var painter = new Painter(capture);
         // the first frames (the splash fades in from nothing) draw no text, so they do not wait for the fonts
         painter.FontsWhenNeeded(() =>
@@ -134,10 +135,9 @@ public sealed class DesktopWindow
             if (show)
             {
                 Raylib.BeginDrawing();
-                Raylib.ClearBackground(ToRaylib(shell.Background));
                 double presenting = pacer.Now;
                 device.BeginFrame();
-                capture.Present();
+                retained.Present(capture, device, box, shell.Background.ToBytes());
                 double presented = pacer.Now;
                 DrawCalls = device.DrawCalls;
                 submission += presented - presenting;
@@ -165,7 +165,9 @@ public sealed class DesktopWindow
         }
 
         if (input.CloseRequested || engine.QuitRequested) log.Dev(input.CloseRequested ? "window closed" : "quit from the game");
+        log.Dev($"frames drawn: {retained.WholeFrames} whole, {retained.PartialFrames} only where they changed");
         renderer.Unload();
+        retained.Unload();
         device.UnloadAll();
         Raylib.CloseWindow();
         return exit;

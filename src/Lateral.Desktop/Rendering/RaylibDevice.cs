@@ -9,6 +9,7 @@ public sealed unsafe class RaylibDevice : IDrawDevice
     readonly Dictionary<int, Texture2D> textures = [];
     readonly HashSet<int> borrowed = [];
     int next = 1, offsetX, offsetY;
+    bool rowsFromTop;
 
     /// <summary>The draw calls rlgl makes of what was drawn since <see cref="BeginFrame"/> (a new texture, mode or clip starts one).</summary>
     public int DrawCalls { get; private set; }
@@ -24,9 +25,13 @@ public sealed unsafe class RaylibDevice : IDrawDevice
     public int ViewportWidth { get; private set; } = 1;
     public int ViewportHeight { get; private set; } = 1;
 
-    /// <summary>Places the viewport in the target: its top-left corner and size in target pixels.</summary>
-    public void SetViewport(int x, int y, int width, int height)
+    /// <summary>
+    /// Places the viewport in the target: its top-left corner and size in target pixels. <paramref name="rowsFromTop"/>:
+    /// the target is a texture drawn with its rows from the top in GL's terms (its scissors are placed that way).
+    /// </summary>
+    public void SetViewport(int x, int y, int width, int height, bool rowsFromTop = false)
     {
+        this.rowsFromTop = rowsFromTop;
         // flips (a turn of 180 degrees about y) reverse the winding: draw both faces
         Rlgl.DisableBackfaceCulling();
         offsetX = x;
@@ -78,8 +83,14 @@ public sealed unsafe class RaylibDevice : IDrawDevice
     public void SetClip(RectI? clip)
     {
         lastCall = default;
-        if (clip is { } c) Raylib.BeginScissorMode(offsetX + c.X, offsetY + ViewportHeight - (c.Y + c.Height), c.Width, c.Height);
-        else Raylib.EndScissorMode();
+        if (clip is not { } c) Raylib.EndScissorMode();
+        else if (!rowsFromTop) Raylib.BeginScissorMode(offsetX + c.X, offsetY + ViewportHeight - (c.Y + c.Height), c.Width, c.Height);
+        else
+        {
+            Rlgl.DrawRenderBatchActive();
+            Rlgl.EnableScissorTest();
+            Rlgl.Scissor(offsetX + c.X, offsetY + ViewportHeight - (c.Y + c.Height), c.Width, c.Height);
+        }
     }
 
     (byte R, byte G, byte B, byte A) color;
