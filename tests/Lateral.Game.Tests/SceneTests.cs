@@ -185,7 +185,13 @@ public class SceneTests
         Assert.False(s["WatchPanel/Panel"].ActiveSelf);
         bool pays = lights + 25 >= (button == "Tip" ? 25 : 50);
         Assert.Equal(pays, s[opens].ActiveSelf);
-        Assert.Equal(pays ? lights + 25 - (button == "Tip" ? 25 : 50) : lights + 25, s.Store.GetInt("Light"));
+        int total = pays ? lights + 25 - (button == "Tip" ? 25 : 50) : lights + 25;
+        Assert.Equal(total, s.Store.GetInt("Light"));
+        // The reward's count-up runs after the purchase: it never shows less than the player had or has.
+        var shown = new List<int>();
+        for (int i = 0; i < 200; i++) { s.Host.Frames(1); shown.Add(int.Parse(s.TextOf("GamingUI/TopBar/Lights/Count"))); }
+        Assert.All(shown, v => Assert.InRange(v, Math.Min(lights, total), lights + 25));
+        Assert.Equal(total, shown[^1]);
         s.AssertNoErrors();
     }
 
