@@ -106,4 +106,22 @@ public class TypedAnswerTests
         f.Host.Seconds(0.6f);
         Assert.True(f.Find("Pass").ActiveSelf);
     }
+
+    [Fact]
+    public void A_wrong_word_stays_in_the_slots_while_its_reaction_plays_and_input_is_held()
+    {
+        var f = LetterLevel();
+        var judge = f.CurrentLevel!.GetComponentInChildren<Level47>()!;
+        var tray = f.Find("Slot1");
+        var start = tray.AnchoredPosition;
+        judge.wrongMoves.Add(new Lateral.Game.Mechanics.PictureMove { node = tray, action = "move", to = new Vector2(0, 30), time = 0.5f });
+        foreach (char c in "TEN") f.Host.Tap(f.Find("Key" + c));
+        f.Host.Seconds(0.8f);                                  // checked at 0.5 s, the reaction still playing
+        Assert.Equal("TEN", Slots(f));
+        Assert.NotEqual(start, tray.AnchoredPosition);
+        f.Host.Tap(f.Find("KeyE"));                            // held while it plays
+        f.Host.Seconds(0.4f);
+        Assert.Equal("___", Slots(f));
+        Assert.Equal(0, f.Recever.Failures);
+    }
 }

@@ -7,6 +7,7 @@ namespace Lateral.Game.Levels;
 /// A word entered letter by letter: six letter keys fill the slots in list order; when the last slot fills, the
 /// panel holds input and half a second later the word is checked: "E", "N", "T" passes, anything else empties
 /// the slots (no failure is counted). The letter keys of the keyboard press the buttons too; a caret shows the slot that fills next.
+/// A wrong word is answered in the picture: <see cref="wrongMoves"/> play, and the slots empty once they have.
 /// </summary>
 public sealed class Level47 : Judge
 {
@@ -14,6 +15,7 @@ public sealed class Level47 : Judge
 
     public List<Text> texts = [];
     public List<Button> btns = [];
+    public List<Mechanics.PictureMove> wrongMoves = [];
 
     protected override void Start()
     {
@@ -37,8 +39,21 @@ public sealed class Level47 : Judge
 
     void CheckPass()
     {
-        if (texts.Count >= 3 && texts[0].Content == "E" && texts[1].Content == "N" && texts[2].Content == "T") Pass();
-        else foreach (var t in texts) t.Content = "";
+        if (texts.Count >= 3 && texts[0].Content == "E" && texts[1].Content == "N" && texts[2].Content == "T")
+        {
+            Pass();
+            Mask?.SetActive(false);
+            return;
+        }
+        float shown = wrongMoves.Select(m => m.End).DefaultIfEmpty(0).Max();
+        foreach (var m in wrongMoves) m.Play(this);
+        if (shown > 0) Invoke(nameof(Clear), shown);
+        else Clear();
+    }
+
+    void Clear()
+    {
+        foreach (var t in texts) t.Content = "";
         Mask?.SetActive(false);
     }
 }
