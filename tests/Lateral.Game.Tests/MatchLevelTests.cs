@@ -13,6 +13,7 @@ public class MatchLevelTests
         var t = f.Assets.Templates["Level2"];
         var keeper = t.AddComponent<Level12>();
         keeper.line = "One only";
+        keeper.dropLine = "No square";
         var target = GameFixture.AddJudge<TatgetMatch>(t, "Target", new Vector2(0, 100), new Vector2(60, 280));
         target.keeper = keeper;
         keeper.matchs.Add(target.Node);
@@ -46,6 +47,20 @@ public class MatchLevelTests
         f.Host.DragPath([start, start + new Vector2(0, 60), start + new Vector2(dxUnits, dyUnits) * 128]);
         f.Host.Seconds(1.6f);
         Assert.Equal(passes, f.Pass.Node.ActiveSelf);
+    }
+
+    [Theory]
+    [InlineData("Target", 0.1f, null)]          // the nudge that solves says nothing
+    [InlineData("Target", 0.2f, null)]          // a little too far: not yet worth a word
+    [InlineData("Target", 1.2f, "No square")]
+    [InlineData("Match1", 1.2f, "No square")]
+    public void A_match_put_down_far_from_home_without_a_square_gets_a_line(string name, float upUnits, string? line)
+    {
+        var f = WithMatches();
+        var start = f.Host.ScreenOf(f.Find(name));
+        f.Host.DragPath([start, start + new Vector2(0, 60), start + new Vector2(0, upUnits * 128)]);
+        f.Host.Seconds(0.2f);
+        Assert.Equal(line, f.CurrentLevel?.Find("HintLine")?.GetComponentInChildren<Text>()?.Content);
     }
 
     [Fact]

@@ -12,13 +12,22 @@ public sealed class Level12 : Component
 {
     public List<Node> matchs = [];
     public string line = "";
+    /// <summary>Said when a match is put down well away from where it lay and no square came of it.</summary>
+    public string dropLine = "";
+    public float dropDistance = 0.3f;   // world units: well past the nudge that solves
     readonly Dictionary<Node, Vector3> matchPostion = [];
+    readonly Dictionary<Node, Vector3> worldStart = [];
     readonly Dictionary<Node, Tween> going = [];
     Node? CurMatch;
+    bool toldThisDrag;
 
     protected override void Start()
     {
-        for (int i = 0; i < 4 && i < matchs.Count; i++) matchPostion[matchs[i]] = matchs[i].LocalPosition;
+        for (int i = 0; i < 4 && i < matchs.Count; i++)
+        {
+            matchPostion[matchs[i]] = matchs[i].LocalPosition;
+            worldStart[matchs[i]] = matchs[i].Position;
+        }
     }
 
     public void ResetPositon(Node match)
@@ -37,9 +46,23 @@ public sealed class Level12 : Component
                 going[other] = other.DoLocalMove(start, 0.25f).SetEase(Ease.OutQuad);
                 sentBack = true;
             }
-            if (sentBack && line.Length > 0) Mechanics.HintLine.Show(this, line);
+            if (sentBack && line.Length > 0)
+            {
+                Mechanics.HintLine.Show(this, line);
+                toldThisDrag = true;
+            }
         }
         CurMatch = match;
+    }
+
+    /// <summary>A match let go: far from home and unsolved, the level says so rather than nothing.</summary>
+    public void Dropped(Node match)
+    {
+        // the rule just said while this match moved is the answer to this drag; it is not talked over
+        bool told = toldThisDrag;
+        toldThisDrag = false;
+        if (told || dropLine.Length == 0 || Puzzle.Level.SolvedAt(Node) || !worldStart.TryGetValue(match, out var start)) return;
+        if (Vector3.Distance(match.Position, start) >= dropDistance) Mechanics.HintLine.Show(this, dropLine);
     }
 
     /// <summary>The grab offset of a match's drag: where it was taken hold of stays under the pointer.</summary>

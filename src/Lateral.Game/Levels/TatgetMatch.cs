@@ -34,5 +34,6 @@ public sealed class TatgetMatch : Judge, IBeginDragHandler, IDragHandler, IEndDr
         var at = Node.Position;
         float rise = at.Y - y;
         if (rise < offsetY && rise > 0 && MathF.Abs(at.X - x) < offsetX) Pass();
+        else keeper?.Dropped(Node);
     }
 }
