@@ -155,7 +155,7 @@ public static class Tips
             [122] = "T E N",
             [123] = "Nobody can carry a cat that does not want to be carried. What would make it want to come?",
             [124] = "The matchbox was not the last flame in the house.",
-            [125] = "The missing piece did not go far. Look all the way to the edges.",
+            [125] = "The missing piece did not go far. It is hiding where it fits in best.",
             [126] = "There is an old saying about what to do with a frown.",
             [127] = "Those wide-open eyes have not blinked once.",
             [128] = "Not everything white and fluffy up there is floating.",
