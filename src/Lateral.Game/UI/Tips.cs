@@ -84,7 +84,7 @@ public static class Tips
             [51] = "Make bus smaller.",
             [52] = "The biggest fire you can see is very far away.",
             [53] = "Count them again, from the ground up.",
-            [54] = "Soap and water did nothing. Are you sure the dirt is on the diamond?",
+            [54] = "Soap and water did nothing: it is black right through. How does the earth turn a lump like that into a gem?",
             [55] = "A name changes nothing: a tail stays a tail, wherever it hangs. Count again.",
             [56] = "The snowballs are no food. Who else here is made of more than snow?",
             [57] = "Paint does not purr. Something else in the room is warm and asleep.",
