@@ -16,10 +16,10 @@ public sealed class DesktopWindow
     /// <summary>
     /// Called after each frame with its seconds: the update (input and engine frame), the draw submission (the
     /// walk, the unchanged-frame check and the calls into rlgl, not raylib's begin and clear) and rlgl's flush
-    /// to GL (0 for a frame not drawn).
+    /// to GL with the copy of the kept frame to the window (0 for a frame not drawn).
     /// </summary>
     public Action<double, double, double>? FrameTimed;
-    /// <summary>The draw calls of the last frame drawn to the screen.</summary>
+    /// <summary>The draw calls of the last frame drawn to the screen whole (not only where it changed).</summary>
     public int DrawCalls { get; private set; }
     /// <summary>Frames drawn to the screen (unchanged frames are not).</summary>
     public long FramesShown => frames;
@@ -66,7 +66,7 @@ public sealed class DesktopWindow
         // GPU resources only now that the window (and its GL context) exists
         var device = new RaylibDevice();
         var capture = new FrameCapture(device);
-        var retained = new RetainedFrame();
+        var retained = new RetainedFrame { Clock = () => pacer.Now };
         var painter = new Painter(capture);
         // the first frames (the splash fades in from nothing) draw no text, so they do not wait for the fonts
         painter.FontsWhenNeeded(() =>
@@ -138,8 +138,8 @@ public sealed class DesktopWindow
                 double presenting = pacer.Now;
                 device.BeginFrame();
                 retained.Present(capture, device, box, shell.Background.ToBytes());
-                double presented = pacer.Now;
-                DrawCalls = device.DrawCalls;
+                double presented = retained.Submitted;
+                if (retained.LastWhole) DrawCalls = device.DrawCalls;
                 submission += presented - presenting;
                 Rlgl.DrawRenderBatchActive();
                 flush = pacer.Now - presented;

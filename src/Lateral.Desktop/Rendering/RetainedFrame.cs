@@ -18,6 +18,12 @@ public sealed unsafe partial class RetainedFrame
     int width, height;
     bool failed, holdsFrame;
 
+    /// <summary>When the last frame's calls into rlgl were done (by <see cref="Clock"/>): its flush to GL and the copy follow.</summary>
+    public double Submitted { get; private set; }
+    public Func<double> Clock { get; init; } = () => 0;
+    /// <summary>The last frame was drawn whole (not only where it changed).</summary>
+    public bool LastWhole { get; private set; }
+
     /// <summary>Rectangles redrawn alone since the start, and frames drawn whole.</summary>
     public long PartialFrames { get; private set; }
     public long WholeFrames { get; private set; }
@@ -30,7 +36,9 @@ public sealed unsafe partial class RetainedFrame
             Raylib.ClearBackground(new Raylib_cs.Color(background.R, background.G, background.B, background.A));
             device.SetViewport(box.X, box.Y, box.Width, box.Height);
             capture.Present();
+            Submitted = Clock();
             WholeFrames++;
+            LastWhole = true;
             return;
         }
         var damage = holdsFrame ? capture.Damage() : null;
@@ -46,13 +54,16 @@ public sealed unsafe partial class RetainedFrame
         {
             capture.Present(part, background);
             PartialFrames++;
+            LastWhole = false;
         }
         else
         {
             Raylib.ClearBackground(new Raylib_cs.Color(background.R, background.G, background.B, background.A));
             capture.Present();
             WholeFrames++;
+            LastWhole = true;
         }
+        Submitted = Clock();
         Raylib.EndTextureMode();
         device.SetViewport(box.X, box.Y, box.Width, box.Height);
         holdsFrame = true;
