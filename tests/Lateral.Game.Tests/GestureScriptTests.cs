@@ -38,6 +38,22 @@ public class GestureScriptTests
         Assert.Equal(scale, bear.Node.LocalScale.X, 1e-3f);
     }
 
+    [Theory]
+    [InlineData(0f, -150f, true)]     // a cord pulled down far enough (the host's screen counts up)
+    [InlineData(0f, -60f, false)]     // not far enough
+    [InlineData(0f, 150f, false)]     // pushed up
+    [InlineData(150f, -40f, false)]   // dragged aside
+    public void A_pull_passes_only_far_enough_along_its_way_and_springs_back(float dx, float dy, bool passes)
+    {
+        var (f, cord) = WithJudge<PullAndRelease>(new Vector2(100, 100));
+        cord.way = new Vector2(0, -1);
+        var start = cord.Node.Position;
+        var centre = f.Host.ScreenOf(cord.Node);
+        f.Host.Drag(centre, centre + new Vector2(dx, dy));
+        Assert.Equal(start, cord.Node.Position);
+        Assert.Equal(passes, Passed(f));
+    }
+
     [Fact]
     public void The_bear_takes_a_tap_only_above_1_3_and_one_finger_never_scales_it()
     {

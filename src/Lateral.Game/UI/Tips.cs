@@ -36,7 +36,7 @@ public static class Tips
             [3] = "Stars are not only in the sky.",
             [4] = "Clouds can hide more than the sky.",
             [5] = "Heavy things stay where they are.",
-            [6] = "Not everything in the basket is fruit.",
+            [6] = "Heavier is not the only opposite of lighter.",
             [7] = "There is an airplane sign. Where did he go by airplane?",
             [8] = "Nobody here is big yet.",
             [9] = "You need fire now!",
