@@ -88,7 +88,7 @@ public static class Tips
             [55] = "A name changes nothing: a tail stays a tail, wherever it hangs. Count again.",
             [56] = "The snowballs are no food. Who else here is made of more than snow?",
             [57] = "Paint does not purr. Something else in the room is warm and asleep.",
-            [58] = "Let sleeping dogs lie... but not on everything.",
+            [58] = "The photo is beyond saving, and Rex is far too heavy to lift. Let sleeping dogs lie: what else could move?",
             [59] = "People made fire long before anyone made matches.",
             [60] = "The snail cannot go faster. What else in the race could move?",
             [61] = "Lids hold on tight against pulling.",
