@@ -25,14 +25,19 @@ public class RoadAndRoomLevelTests
     }
 
     [Fact]
-    public void The_dog_slid_off_the_photo_and_let_go_on_the_wall_settles_on_the_floor_and_the_photo_goes_in_the_frame()
+    public void The_dog_lifted_to_the_frame_stays_on_the_floor_and_goes_home_but_the_frame_taken_down_to_him_passes()
     {
         var f = GameFixture.Shipped(58, settle: 0.5f);
         var dog = f.Find("Dog");
-        f.Host.Drag(dog, f.Host.ScreenOf(f.Find("Frame")) + new Vector2(-150, 0));
-        f.Host.Seconds(2.5f);
-        Assert.InRange(dog.LocalPosition.Y, -470f, -300f);
-        Assert.Equal(f.Find("Slot"), f.Find("Photo").Parent);
+        var home = dog.LocalPosition;
+        f.Host.Drag(dog, f.Host.ScreenOf(f.Find("Frame")));
+        f.Host.Seconds(1f);
+        Assert.Equal(home, dog.LocalPosition);
+        Assert.True(f.Find("Grr").ActiveSelf);
+        Assert.False(f.Passed(58));
+
+        f.Host.Drag(f.Find("Frame"), f.Host.ScreenOf(dog));
+        f.Host.Seconds(2f);
         Assert.True(f.Passed(58));
     }
 
