@@ -96,7 +96,7 @@ public static class Tips
             [63] = "He is not as small as he looks from back there.",
             [64] = "Not every light hangs from the ceiling or stands on a desk.",
             [65] = "This clock has never had a battery. Look at what hangs under it.",
-            [66] = "Some of the pond is looking back at you.",
+            [66] = "Not every baby looks like its mother.",
             [67] = "Not everything hanging on the wall is only a picture.",
             [68] = "The knob turns fine. This door just was never made to swing.",
             [69] = "Nobody gives up a treat for nothing.",
