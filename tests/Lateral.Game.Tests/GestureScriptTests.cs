@@ -55,6 +55,25 @@ public class GestureScriptTests
     }
 
     [Fact]
+    public void Letting_go_of_a_pinch_on_the_bear_is_not_the_tap_and_a_tap_on_the_cub_answers()
+    {
+        var (f, bear) = WithJudge<Level92Bear>(new Vector2(200, 200));
+        var hop = new PictureMove { node = bear.Node, action = "move", to = new Vector2(0, 40), time = 0.1f };
+        bear.moves.Add(hop);
+        var centre = f.Host.ScreenOf(bear.Node);
+        var start = bear.Node.AnchoredPosition;
+        f.Host.Tap(centre);
+        f.Host.Seconds(0.3f);
+        Assert.Equal(start + new Vector2(0, 40), bear.Node.AnchoredPosition);
+
+        f.Host.PressAndMove(centre, 40, 800, 0);   // the pressing finger stays on him and lets go there
+        Assert.True(bear.Node.LocalScale.X > 1.3f);
+        Assert.False(Passed(f));
+        f.Host.Tap(f.Host.ScreenOf(bear.Node));
+        Assert.True(Passed(f));
+    }
+
+    [Fact]
     public void The_bear_takes_a_tap_only_above_1_3_and_one_finger_never_scales_it()
     {
         var (f, bear) = WithJudge<Level92Bear>(new Vector2(200, 200));

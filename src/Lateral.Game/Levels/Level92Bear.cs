@@ -7,10 +7,13 @@ namespace Lateral.Game.Levels;
 
 /// <summary>
 /// Two fingers spreading anywhere on the screen scale this node between 0.5 and 1.5 (800 pixels of spread
-/// per unit); a tap on it passes only while it is clearly enlarged (scale above 1.3).
+/// per unit); a tap on it passes only while it is clearly enlarged (scale above 1.3). The release that ends a
+/// pinch is not a tap; a tap while it is still small plays <see cref="moves"/>, so it answers.
 /// </summary>
-public sealed class Level92Bear : Judge, IPointerClickHandler
+public sealed class Level92Bear : Judge, IPointerClickHandler, IPointerDownHandler
 {
+    public List<PictureMove> moves = [];
+    bool pinched;
     bool CanClick;
     float _minValue = 0.5f;
     float _maxValue = 1.5f;
@@ -26,12 +29,20 @@ public sealed class Level92Bear : Judge, IPointerClickHandler
     protected override void Update()
     {
         if (TwoFingers.PinchChange(Input, ref _lastDistance, out _twoTouchDistance, _defaultSpeed) is not { } change) return;
+        pinched = true;
         CanClick = TwoFingers.ScaleBy(Node, change * _speed, _minValue, _maxValue) > 1.3f;
     }
 
+    public void OnPointerDown(PointerEventData e) => pinched = false;
+
     public void OnPointerClick(PointerEventData e)
     {
-        if (!CanClick) return;
+        if (pinched) return;
+        if (!CanClick)
+        {
+            foreach (var move in moves) move.Play(this);
+            return;
+        }
         Pass();
         Input.MultiTouchEnabled = false;
     }
