@@ -1,3 +1,4 @@
+using System.Numerics;
 using Lateral.Game.Core;
 using Lateral.Game.Mechanics;
 using Lateral.Game.Puzzle;
@@ -7,7 +8,8 @@ namespace Lateral.Game.Levels;
 
 /// <summary>
 /// A match struck on two areas ("TargetArea1" and "TargetArea2", in either order, at any time): it lights and
-/// travels to <see cref="endTransform"/>, and when it gets there the level ends, without the judge's tick.
+/// travels to <see cref="endTransform"/>, and when it gets there the level ends, without the judge's tick. It must
+/// be struck along them: carried steeply across both on the way somewhere else, it does not light.
 /// </summary>
 public sealed class Match : Component
 {
@@ -18,15 +20,27 @@ public sealed class Match : Component
     bool Area1;
     bool Area2;
     bool lit;
+    Vector3 at1;
+    Vector3 at2;
 
     protected override void OnTriggerEnter(BoxShape other)
     {
-        if (other.Tag == Tags.TargetArea1) Area1 = true;
-        else if (other.Tag == Tags.TargetArea2) Area2 = true;
+        bool first = other.Tag == Tags.TargetArea1;
+        if (first) { Area1 = true; at1 = Node.Position; }
+        else if (other.Tag == Tags.TargetArea2) { Area2 = true; at2 = Node.Position; }
         else return;
         // Lit once: the burning match may brush an area again on its way, which must not end the level twice.
         if (!Area1 || !Area2 || lit) return;
+        var stroke = at2 - at1;
+        if (MathF.Abs(stroke.Y) > MathF.Abs(stroke.X))
+        {
+            // the older touch does not count: a stroke from the area just touched can still strike it
+            if (first) Area2 = false; else Area1 = false;
+            return;
+        }
         lit = true;
+        // lit, it goes to the wick by itself and no longer drops back onto the table
+        if (GetComponent<ReturnAfterDrop>() is { } back) back.Enabled = false;
         Engine.Services.Sound.Play(Sfx.Pass);
         Fire?.SetActive(true);
         Mask?.SetActive(true);
