@@ -76,7 +76,7 @@ public static class Tips
             [43] = "Somebody on this pond would love a snack.",
             [44] = "Cars stop where walkers may cross. No stripes are painted on this road. What else could make a crossing?",
             [45] = "We do not need a broken thing.",
-            [46] = "Every arrow drops a little on its way. Where would an archer point it?",
+            [46] = "No arrow from this bow will ever get that far. A target is only paint, though.",
             [47] = "Nobody here will turn round for you. A face is not only the front of a head.",
             [48] = "Half of an 8 is already there. Where could the other half come from?",
             [49] = "Do not move.",
