@@ -25,6 +25,24 @@ public class LevelLineTests
         Assert.Equal(1, f.Store.GetInt("Level88"));
     }
 
+    [Fact]
+    public void The_walker_let_go_half_off_the_right_edge_walks_on_round_and_in_at_the_left()
+    {
+        var f = GameFixture.Shipped(88);
+        var man = f.Find("Man");
+        f.Host.Drag(man, f.Host.ScreenOf(man) + new System.Numerics.Vector2(250, 0), steps: 20);   // dropped half over the edge
+        Assert.False(f.Find("NotYet").ActiveSelf);
+        bool seenEntering = false;
+        for (int i = 0; i < 60 && f.Store.GetInt("Level88") != 1; i++)
+        {
+            f.Host.Seconds(0.05f);
+            seenEntering |= man.Position.X < -2.2f;
+        }
+        Assert.True(seenEntering);                              // came in from the left, not teleported home
+        Assert.Equal(1, f.Store.GetInt("Level88"));
+        Assert.InRange(man.Position.X - 0.52f, -2.82f, 0f);    // and stands wholly in the view
+    }
+
     static string[] Lines(GameFixture f) =>
         f.CurrentLevel!.DescendantsAndSelf().Where(n => n.Name == "HintLine").Select(n => n.Find("Words")!.GetComponent<Text>()!.Content).ToArray();
 
