@@ -34,7 +34,7 @@ public static class Tips
             [1] = "These marks are weird.",
             [2] = "Not every fish shows its whole body.",
             [3] = "Stars are not only in the sky.",
-            [4] = "Clouds can hide more than the sky.",
+            [4] = "Look at the numbers, not at what they count.",
             [5] = "Heavy things stay where they are.",
             [6] = "Heavier is not the only opposite of lighter.",
             [7] = "There is an airplane sign. Where did he go by airplane?",
