@@ -7,7 +7,7 @@ namespace Lateral.Game.Levels;
 /// A thing let go that did not solve the level answers in the picture: <see cref="delay"/> seconds after the
 /// drop (time for a right drop to pass first), <see cref="moves"/> play, unless the level is solved by then.
 /// </summary>
-public sealed class Level58Drop : Component, IEndDragHandler
+public sealed class DropAnswer : Component, IEndDragHandler
 {
     public float delay = 0.1f;
     public List<PictureMove> moves = [];
