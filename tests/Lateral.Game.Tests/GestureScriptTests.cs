@@ -91,6 +91,24 @@ public class GestureScriptTests
         Assert.False(f.Engine.Input.MultiTouchEnabled);
     }
 
+    [Fact]
+    public void A_faster_line_grows_by_its_speed_and_tells_once_when_it_has_grown_readable()
+    {
+        var (f, bear) = WithJudge<Level92Bear>(new Vector2(200, 200));
+        bear.speed = 3;
+        var sign = new Node("Readable");
+        sign.SetParent(bear.Node.Parent, false);
+        bear.readable = [new PictureMove { node = sign, action = "turn", amount = 10, time = 0 }];
+        var centre = f.Host.ScreenOf(bear.Node);
+        f.Host.Pinch(centre, 200, 280);              // 80 pixels: 0.1 times three
+        Assert.Equal(1.3f, bear.Node.LocalScale.X, 1e-3f);
+        Assert.Equal(0f, sign.LocalEulerAngles.Z, 1e-3f);
+        f.Host.Pinch(centre, 200, 240);
+        f.Host.Pinch(centre, 200, 240);
+        f.Host.Seconds(0.1f);
+        Assert.Equal(10f, sign.LocalEulerAngles.Z, 1e-2f);
+    }
+
     [Theory]
     [InlineData(200f, 330f, true)]    // the bone breaks 120 pixels apart (0.3 of 400)
     [InlineData(200f, 300f, false)]   // 100: it bends and springs back
