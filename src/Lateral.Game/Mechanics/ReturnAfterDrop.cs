@@ -8,7 +8,8 @@ namespace Lateral.Game.Mechanics;
 /// drop did can be seen) it glides back to where it lay, or to the place of <see cref="spot"/> (a node beside it) when that is set. Its shape is
 /// off on the way, so passing someone on the way home does not count as being held to them. <see cref="when"/>
 /// says whether it goes "always", only once the level is "solved" (a prop settling for the payoff) or only
-/// while it is "unsolved" (the answer, put in its place, stays there).
+/// while it is "unsolved" (the answer, put in its place, stays there). <see cref="moves"/> play as it sets off, so
+/// the rest of the picture can answer the drop too.
 /// </summary>
 public sealed class ReturnAfterDrop : Component, IBeginDragHandler, IEndDragHandler
 {
@@ -16,6 +17,7 @@ public sealed class ReturnAfterDrop : Component, IBeginDragHandler, IEndDragHand
     public float time = 0.35f;
     public string when = "always";
     public Node? spot;
+    public List<PictureMove> moves = [];
     Vector2 home;
     BoxShape? shape;
     bool shapeWasOn;
@@ -51,6 +53,7 @@ public sealed class ReturnAfterDrop : Component, IBeginDragHandler, IEndDragHand
         shapeWasOn = shape?.Enabled == true;
         if (shape is not null) shape.Enabled = false;
         if (when != "solved") GetComponent<Fx.Wiggle>()?.Play(); // a shake of the head: not that
+        foreach (var m in moves) m.Play(this);
         trip = Node.DoAnchorPos(spot?.AnchoredPosition ?? home, time).SetEase(Ease.OutQuad).OnComplete(Arrived);
     }
 
