@@ -10,7 +10,8 @@ namespace Lateral.Game.Levels;
 /// </summary>
 public sealed class Leve144Snowman : Judge, IPointerClickHandler
 {
-    const float DriftTime = 0.3f;
+    // Slow enough to read as the wind carrying it over the field, not a jump.
+    const float DriftTime = 0.7f;
 
     public float Size;
     public int Count = 1;
@@ -60,7 +61,7 @@ public sealed class Leve144Snowman : Judge, IPointerClickHandler
         done = true;
         Node.LocalEulerAngles = Vector3.Zero;
         Full?.SetActive(false);
-        if (GoTo is not null) Node.DoAnchorPos(GoTo.AnchoredPosition, DriftTime);
+        if (GoTo is not null) Node.DoAnchorPos(GoTo.AnchoredPosition, DriftTime).SetEase(Ease.InOutSine);
         Pass();
     }
 }
