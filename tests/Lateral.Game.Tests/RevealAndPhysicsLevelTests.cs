@@ -28,10 +28,13 @@ public class RevealAndPhysicsLevelTests
 
         var raw = f.Find("Raw");
         f.Host.Drag(raw, f.Host.ScreenOf(raw) + Up(330));
-        f.Host.Seconds(1.5f);
+        var broken = f.Find("Broken");
+        for (int i = 0; i < 120 && !broken.ActiveSelf; i++) f.Host.Frames(1);
+        Assert.True(broken.ActiveSelf);
+        f.Host.Seconds(0.5f);
+        Assert.False(f.Passed(136));                        // the splash is seen before the level is done
+        f.Host.Seconds(3f);
         Assert.False(raw.ActiveSelf);
-        Assert.True(f.Find("Broken").ActiveSelf);
-        f.Host.Seconds(2f);
         Assert.True(f.Passed(136));
     }
 
