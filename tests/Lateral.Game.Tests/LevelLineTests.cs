@@ -43,6 +43,21 @@ public class LevelLineTests
         Assert.InRange(man.Position.X - 0.52f, -2.82f, 0f);    // and stands wholly in the view
     }
 
+    [Theory]
+    [InlineData(-90f, true)]    // back the way the day came: the house meets the sun setting
+    [InlineData(90f, false)]    // on into the night: still dark, nothing said
+    public void The_planet_turned_back_towards_the_sun_says_it_is_evening(float degrees, bool evening)
+    {
+        var f = GameFixture.Shipped(94);
+        var planet = f.Find("Planet");
+        f.Host.Turn(f.Host.ScreenOf(planet), 150f, degrees);
+        f.Host.Seconds(0.2f);
+        Assert.Equal(evening, f.Find("Evening").ActiveSelf);
+        Assert.NotEqual(1, f.Store.GetInt("Level94"));
+        f.Host.Seconds(2f);
+        Assert.False(f.Find("Evening").ActiveSelf);
+    }
+
     static string[] Lines(GameFixture f) =>
         f.CurrentLevel!.DescendantsAndSelf().Where(n => n.Name == "HintLine").Select(n => n.Find("Words")!.GetComponent<Text>()!.Content).ToArray();
 
