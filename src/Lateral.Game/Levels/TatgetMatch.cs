@@ -12,6 +12,9 @@ public sealed class TatgetMatch : Judge, IBeginDragHandler, IDragHandler, IEndDr
 {
     public Level12? keeper;
     float x, y;
+    System.Numerics.Vector3 startLocal;
+    /// <summary>Canvas units the match settles above its start on a pass, so the gap it opens is exactly square; 0 leaves it where dropped.</summary>
+    public float snapRise;
     System.Numerics.Vector3 grip;
     // World units, the same on every screen. On a phone the window was 0.15 high and 0.03 to each side at
     // 720 x 1280 and shrank with the screen: at 450 x 800 it is 7.5 by 1.5 window pixels, a band a mouse
@@ -23,6 +26,7 @@ public sealed class TatgetMatch : Judge, IBeginDragHandler, IDragHandler, IEndDr
     {
         x = Node.Position.X;
         y = Node.Position.Y;
+        startLocal = Node.LocalPosition;
     }
 
     public void OnBeginDrag(PointerEventData e) => grip = Level12.Grip(Node, e);
@@ -33,7 +37,11 @@ public sealed class TatgetMatch : Judge, IBeginDragHandler, IDragHandler, IEndDr
     {
         var at = Node.Position;
         float rise = at.Y - y;
-        if (rise < offsetY && rise > 0 && MathF.Abs(at.X - x) < offsetX) Pass();
+        if (rise < offsetY && rise > 0 && MathF.Abs(at.X - x) < offsetX)
+        {
+            if (snapRise > 0) Node.LocalPosition = startLocal + new System.Numerics.Vector3(0, snapRise, 0);
+            Pass();
+        }
         else keeper?.Dropped(Node);
     }
 }
