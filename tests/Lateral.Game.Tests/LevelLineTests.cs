@@ -66,6 +66,11 @@ public class LevelLineTests
     {
         var f = GameFixture.Shipped(93);
         void Put(string apple, string place) { f.Host.Drag(f.Find(apple), f.Host.ScreenOf(f.Find(place))); f.Host.Seconds(0.3f); }
+        var platePos = f.Find("Plate").Position;
+        f.Host.Drag(f.Find("Plate"), f.Host.ScreenOf(f.Find("Mat4")));          // empty, it stays put but says why
+        Assert.Equal(["Nothing on it to carry."], Lines(f));
+        Assert.Equal(platePos, f.Find("Plate").Position);
+        f.Host.Seconds(3f);
         Put("Apple1", "Mat1"); Put("Apple2", "Mat2"); Put("Apple3", "Mat3");
         Assert.Empty(Lines(f));
         Put("Apple4", "Mat4");
