@@ -1,4 +1,5 @@
 using System.Globalization;
+using Lateral.Game.Mechanics;
 using Lateral.Platform;
 
 namespace Lateral.Game.Puzzle;
@@ -6,7 +7,8 @@ namespace Lateral.Game.Puzzle;
 /// <summary>
 /// A keypad of ten digits with delete and confirm; the typed digits form one number shown in <see cref="txt"/>.
 /// A wrong answer blocks the keypad behind the cross for 0.5 s, then clears. The digit keys, Backspace and
-/// Enter of the keyboard press the buttons too.
+/// Enter of the keyboard press the buttons too. A wrong answer also plays <see cref="failMoves"/> in the picture,
+/// once the previous ones have ended.
 /// </summary>
 public class InputNumer : Judge
 {
@@ -15,6 +17,9 @@ public class InputNumer : Judge
     public Button? btnSure;
     public int TargetNumb;
     public Text? txt;
+    public List<PictureMove> failMoves = [];
+
+    double busyUntil = double.MinValue;
 
     protected override void Awake()
     {
@@ -52,6 +57,7 @@ public class InputNumer : Judge
     {
         Mask?.SetActive(true);
         base.Fail();
+        PictureMove.PlayUnlessBusy(failMoves, this, ref busyUntil);
     }
 
     protected override void FailEvent()
