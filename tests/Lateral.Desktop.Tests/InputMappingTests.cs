@@ -49,6 +49,18 @@ public sealed class InputMappingTests
         Assert.Equal(0, engine.Input.TouchCount);
     }
 
+    [Theory]
+    [InlineData(-60, 300, 0, 500)]       // off the left
+    [InlineData(200, 900, 200, 0)]       // off the bottom
+    [InlineData(520, -40, 449, 799)]     // off the top right corner
+    public void A_held_finger_stays_on_the_screen_when_the_mouse_leaves_the_window(float x, float y, float seenX, float seenY)
+    {
+        Step(At(100, 100, true, 1));
+        var t = Step(At(x, y, true)).Touches[0];
+        Assert.Equal(new Vector2(seenX, seenY), t.Position);
+        Assert.Equal(new Vector2(150, 650), Step(At(150, 150, true)).Touches[0].Position);   // and follows it back in
+    }
+
     [Fact]
     public void Touch_positions_are_viewport_pixels_with_y_up()
     {

@@ -81,7 +81,7 @@ public sealed class TouchMapper
                 Release(input);
                 pressNextFrame = true;
             }
-            else if (m.LeftDown) input.SetFinger(0, pos);
+            else if (m.LeftDown) input.SetFinger(0, OnScreen(box, pos));
             else Release(input);
             return;
         }
@@ -89,6 +89,11 @@ public sealed class TouchMapper
         Press(pos, input);
         if (!m.LeftDown) releaseNextFrame = true;
     }
+
+    // A finger cannot leave the screen: a mouse held past the window's edge keeps touching at the edge, so a
+    // carried thing stays in reach instead of going off the window with it.
+    static Vector2 OnScreen(Letterbox box, Vector2 pos) =>
+        new(Math.Clamp(pos.X, 0, box.Width - 1), Math.Clamp(pos.Y, 0, box.Height - 1));
 
     void Press(Vector2 pos, InputState input)
     {
