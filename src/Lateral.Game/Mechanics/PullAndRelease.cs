@@ -1,5 +1,4 @@
 using System.Numerics;
-using Lateral.Platform;
 
 namespace Lateral.Game.Mechanics;
 
@@ -8,26 +7,15 @@ namespace Lateral.Game.Mechanics;
 /// released; released at least <see cref="pull"/> canvas units from where the pull began, the way of
 /// <see cref="way"/> (within 30 degrees), it passes. Left by default; a lamp's pull cord is pulled down.
 /// </summary>
-public sealed class PullAndRelease : SpringBackDrag
+public sealed class PullAndRelease : PulledBack
 {
     public float pull = 80f;
     public Vector2 way = new(-1, 0);
 
-    Vector2 began;
     bool passed;
 
-    public override void OnBeginDrag(PointerEventData e)
+    protected override void Released(Vector2 pulled)
     {
-        began = Node.AnchoredPosition;
-        base.OnBeginDrag(e);
-    }
-
-    protected override void Dragged() { }
-
-    public override void OnEndDrag(PointerEventData e)
-    {
-        var pulled = Node.AnchoredPosition - began;
-        base.OnEndDrag(e);
         var dir = way.LengthSquared() > 0 ? Vector2.Normalize(way) : new Vector2(-1, 0);
         if (passed || Vector2.Dot(pulled, dir) < pull || DragDirection.Angle(new Vector3(dir, 0), new Vector3(pulled, 0)) >= 30f) return;
         passed = true;
